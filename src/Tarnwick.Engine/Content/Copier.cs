@@ -1,0 +1,88 @@
+using System.Collections;
+
+namespace Tarnwick.Engine;
+
+/// <summary>Copies authored members. References into the copied tree point into the copy; assets and all else outside are shared.</summary>
+internal sealed class Copier
+{
+    private readonly Dictionary<SceneItem, SceneItem> _copies = [];
+
+    /// <summary>Copies the item's object tree, which belongs to no scene yet, and gives the item's own copy.</summary>
+    public static T CopyTree<T>(T original) where T : SceneItem
+    {
+        var copier = new Copier();
+        copier.CopyObject(original.Object);
+        foreach (var (from, to) in copier._copies)
+        {
+            if (from is Component)
+            {
+                copier.CopyMembers(from, to);
+            }
+        }
+
+        return (T)copier._copies[original];
+    }
+
+    public static T CopyRecord<T>(T original) where T : class => (T)new Copier().CopyMembers(original, Blank(original));
+
+    private static object Blank(object like) => Activator.CreateInstance(like.GetType(), nonPublic: true)!;
+
+    private SceneObject CopyObject(SceneObject from)
+    {
+        var to = new SceneObject(from.World, from.Name) { Tag = from.Tag, Layer = from.Layer, Active = from.Active, Opacity = from.Opacity };
+        to.Transform.PlaceLike(from.Transform);
+        _copies[from] = to;
+        _copies[from.Transform] = to.Transform;
+        foreach (var component in from.Components)
+        {
+            to.Attach((Component)(_copies[component] = (Component)Blank(component)));
+        }
+
+        for (var i = 0; i < from.Transform.Children.Count; i++)
+        {
+            to.Transform.Adopt(CopyObject(from.Transform.Children[i].Object).Transform);
+        }
+
+        return to;
+    }
+
+    private object CopyMembers(object from, object to)
+    {
+        foreach (var member in AuthoredMember.Of(from.GetType()))
+        {
+            member.Set(to, CopyValue(member.Get(from)));
+        }
+
+        return to;
+    }
+
+    private object? CopyValue(object? value) => value switch
+    {
+        null or ValueType or string or IShared or Delegate or Type => value,
+        SceneItem item => _copies.GetValueOrDefault(item, item),
+        Array array => array.Length == 0 ? array : CopyItems((Array)array.Clone()),
+        IList list => CopyItems((IList)(list.Count == 0 ? Blank(list) : Activator.CreateInstance(list.GetType(), list)!)),
+        IDictionary map => CopyEntries(map, (IDictionary)Blank(map)),
+        _ => CopyMembers(value, Blank(value)),
+    };
+
+    private IList CopyItems(IList items)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            items[i] = CopyValue(items[i]);
+        }
+
+        return items;
+    }
+
+    private IDictionary CopyEntries(IDictionary from, IDictionary to)
+    {
+        foreach (DictionaryEntry entry in from)
+        {
+            to[entry.Key] = CopyValue(entry.Value);
+        }
+
+        return to;
+    }
+}

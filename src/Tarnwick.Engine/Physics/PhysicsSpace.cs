@@ -1,0 +1,131 @@
+using System.Runtime.InteropServices;
+
+namespace Tarnwick.Engine;
+
+public readonly record struct RayHit(Collider Collider, Vector2 Point, float Distance);
+
+/// <summary>All enabled colliders: it reports their overlaps after each step and answers queries, both in the order they were enabled.</summary>
+public sealed class PhysicsSpace(LayerSettings layers)
+{
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Collider> _found = [];
+    private readonly BroadPhase _broadPhase = new(layers.Matrix());
+    private List<Contact> _contacts = [];
+    private List<Contact> _earlier = [];
+    private int _tickets;
+
+    internal List<PhysicsBody> Moving { get; } = [];
+
+    /// <summary>The first collider at a point.</summary>
+    public Collider? AtPoint(Vector2 point, LayerMask mask) => First(new(point, Vector2.UnitX, Vector2.Zero, 0), mask);
+
+    /// <summary>The colliders in a circle. The next query reuses the span, so copy it before doing anything that may ask one.</summary>
+    public ReadOnlySpan<Collider> InCircle(Vector2 centre, float radius, LayerMask mask) => All(new(centre, Vector2.UnitX, Vector2.Zero, radius), mask);
+
+    /// <summary>The colliders in a rectangle, in a span that the next query reuses.</summary>
+    public ReadOnlySpan<Collider> InBox(Vector2 centre, Vector2 size, float degrees, LayerMask mask) =>
+        All(new(centre, Vector2.UnitX.Rotated(degrees), size / 2, 0), mask);
+
+    /// <summary>The nearest collider along a ray; one that holds the origin is met at once.</summary>
+    public RayHit? CastRay(Vector2 origin, Vector2 direction, float distance, LayerMask mask) =>
+        CastBox(origin, Vector2.Zero, direction, distance, mask);
+
+    /// <summary>The nearest collider that an upright box meets as it slides along. A box meets the others by their bounds.</summary>
+    public RayHit? CastBox(Vector2 origin, Vector2 size, Vector2 direction, float distance, LayerMask mask)
+    {
+        direction = direction.Normalised();
+        RayHit? nearest = null;
+        foreach (var collider in _colliders)
+        {
+            if (!Answers(collider, mask))
+            {
+                continue;
+            }
+
+            var shape = collider.Shape;
+            shape = size == Vector2.Zero ? shape : new(shape.Centre, Vector2.UnitX, (shape.Bounds.Size + size) / 2, 0);
+            if (shape.RayDistance(origin, direction) is { } far && far <= distance && !(nearest?.Distance <= far))
+            {
+                nearest = new(collider, origin + direction * far, far);
+            }
+        }
+
+        return nearest;
+    }
+
+    internal void Add(Collider collider)
+    {
+        collider.Ticket = ++_tickets;
+        _colliders.Add(collider);
+    }
+
+    internal void Remove(Collider collider) => _colliders.Remove(collider);
+
+    internal void MoveBodies()
+    {
+        Moving.ForEach(static body => body.Move());
+        Moving.Clear();
+    }
+
+    /// <summary>Walks this step's contacts beside the last step's, both sorted, to tell what began, stayed and ended.</summary>
+    internal void ReportOverlaps()
+    {
+        (_contacts, _earlier) = (_earlier, _contacts);
+        _broadPhase.FindContacts(_colliders, _contacts);
+        int now = 0, before = 0;
+        while (now < _contacts.Count || before < _earlier.Count)
+        {
+            var order = now == _contacts.Count ? 1 : before == _earlier.Count ? -1 : _contacts[now].CompareTo(_earlier[before]);
+            var contact = order > 0 ? _earlier[before] : _contacts[now];
+            var callback = order > 0 ? Callback.OverlapEnd : order < 0 ? Callback.OverlapBegin : Callback.OverlapStay;
+            now += order <= 0 ? 1 : 0;
+            before += order >= 0 ? 1 : 0;
+
+            // An earlier callback of this step may have switched either side off.
+            if (callback == Callback.OverlapEnd ? contact.A.Exists() && contact.B.Exists() : contact.IsCurrent)
+            {
+                Report(callback, contact.A, contact.B);
+                Report(callback, contact.B, contact.A);
+            }
+        }
+    }
+
+    private static bool Answers(Collider collider, LayerMask mask) =>
+        mask.Contains(collider.Object.Layer) && collider.Body is not { Simulated: false };
+
+    private static void Report(Callback callback, Collider own, Collider other)
+    {
+        Report(callback, own.Object, other);
+        if (own.Body is { } body && body.Object != own.Object)
+        {
+            Report(callback, body.Object, other);
+        }
+    }
+
+    private static void Report(Callback callback, SceneObject receiver, Collider other)
+    {
+        for (var i = 0; i < receiver.Components.Length; i++)
+        {
+            if (receiver.Components[i] is { IsLive: true } component && (component.Calls & callback) != 0)
+            {
+                component.Call(callback, other);
+            }
+        }
+    }
+
+    private Collider? First(in Shape shape, LayerMask mask) => All(shape, mask, most: 1) is [var first] ? first : null;
+
+    private ReadOnlySpan<Collider> All(scoped in Shape shape, LayerMask mask, int most = int.MaxValue)
+    {
+        _found.Clear();
+        for (var i = 0; mask.Bits != 0 && i < _colliders.Count && _found.Count < most; i++)
+        {
+            if (Answers(_colliders[i], mask) && _colliders[i].Shape.Overlaps(shape))
+            {
+                _found.Add(_colliders[i]);
+            }
+        }
+
+        return CollectionsMarshal.AsSpan(_found);
+    }
+}

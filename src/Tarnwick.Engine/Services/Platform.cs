@@ -1,0 +1,10 @@
+namespace Tarnwick.Engine;
+
+/// <summary>What a world is given by whoever runs it: the desktop program, a tool or a test.</summary>
+public sealed record Platform(ContentFolder Content)
+{
+    public int Seed { get; init; }
+
+    /// <summary>The date and the time of day.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+}
