@@ -7,4 +7,7 @@ public sealed record Platform(ContentFolder Content)
 
     /// <summary>The date and the time of day.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Without one, sounds are never synthesised.</summary>
+    public ISoundOutput? Sound { get; init; }
 }

@@ -1,0 +1,4 @@
+namespace Tarnwick;
+
+/// <summary>Broadcast at the turning points of a level.</summary>
+public enum LevelEvent { LevelStart, PlayerDeath, Pause, UnPause }
