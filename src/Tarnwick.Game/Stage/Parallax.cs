@@ -1,0 +1,97 @@
+namespace Tarnwick;
+
+/// <summary>An endless strip of scenery: it moves a row of tiles and brings those that leave on the left back on the right.</summary>
+public sealed class Parallax : Component
+{
+    /// <summary>Moves at the level's road speed, as everything that lies on the ground does.</summary>
+    public bool IsRoad;
+    public Vector2 ViewSize = new(16, 7.2f);
+    public Vector2 RoadMoveSpeed;
+
+    /// <summary>The tiles in the order in which they repeat.</summary>
+    public List<ParallaxItem> ParallaxItemPrefabs = [];
+
+    private readonly List<ParallaxRecord> _parallaxRecords = [];
+    private ParallaxRecord?[] _parallaxRecordsPool = [];
+    private int _parallaxItemPrefabIndex;
+    private Transform _moveRoot = null!;
+
+    /// <summary>A factor on the speed of every strip.</summary>
+    public static float TimeScale
+    {
+        get => World.Current.State<Shared>().TimeScale;
+        set => World.Current.State<Shared>().TimeScale = value;
+    }
+
+    public float LeftX => Position.X - ViewSize.X / 2;
+    public float RightX => Position.X + ViewSize.X / 2;
+
+    protected override void OnWake()
+    {
+        _moveRoot = new SceneObject("MoveRoot", Transform).Transform;
+        _parallaxRecordsPool = new ParallaxRecord?[ParallaxItemPrefabs.Count];
+        if (IsRoad)
+        {
+            RoadMoveSpeed = LevelManager.Instance.RoadMoveSpeed;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (ParallaxItemPrefabs.Count == 0)
+        {
+            return;
+        }
+
+        if (_parallaxRecords.Count == 0)
+        {
+            PlaceTile();
+        }
+
+        _moveRoot.Position += RoadMoveSpeed * Time.Delta * TimeScale;
+        if (_parallaxRecords[0].Instance.RightX < LeftX)
+        {
+            RecycleFirstTile();
+        }
+
+        while (_parallaxRecords.Count == 0 || _parallaxRecords[^1].Instance.RightX < RightX)
+        {
+            PlaceTile();
+        }
+    }
+
+    private void RecycleFirstTile()
+    {
+        var first = _parallaxRecords[0];
+        _parallaxRecordsPool[first.ParallaxItemPrefabIndex]?.Instance.Object.Destroy();
+        _parallaxRecordsPool[first.ParallaxItemPrefabIndex] = first;
+        _parallaxRecords.RemoveAt(0);
+    }
+
+    private void PlaceTile()
+    {
+        var index = _parallaxItemPrefabIndex;
+        var record = _parallaxRecordsPool[index] ?? CloneTile(index);
+        _parallaxRecordsPool[index] = null;
+
+        var tile = record.Instance;
+        var left = _parallaxRecords.Count == 0 ? LeftX : _parallaxRecords[^1].Instance.RightX;
+        tile.Position = tile.Position with { X = left + tile.DesignSize.X / 2 };
+        _parallaxRecords.Add(record);
+        _parallaxItemPrefabIndex = (index + 1) % ParallaxItemPrefabs.Count;
+    }
+
+    private ParallaxRecord CloneTile(int index)
+    {
+        var tile = ParallaxItemPrefabs[index].Clone(_moveRoot);
+        tile.Object.Name = $"ParallaxItem{index}";
+        return new(tile, index);
+    }
+
+    private sealed record ParallaxRecord(ParallaxItem Instance, int ParallaxItemPrefabIndex);
+
+    private sealed class Shared
+    {
+        public float TimeScale { get; set; } = 1;
+    }
+}
