@@ -76,3 +76,9 @@ public class CameraFollow : Component
         camera.Position += (wanted - camera.Position) * Axes * Math.Min(1, Speed * Time.Delta);
     }
 }
+
+/// <summary>Keeps this object at the centre of the main camera's view, wherever its parent goes.</summary>
+public sealed class PinnedToView : Component
+{
+    protected override void OnLateFrame() => Position = World.View.MainCamera?.Position ?? Position;
+}

@@ -24,6 +24,13 @@ public sealed class RigRenderer : Renderer
         }
     }
 
+    /// <summary>Takes world units about a part's pivot, as the part is posed now, to this object's own space.</summary>
+    internal Matrix3x2 PlaceOf(int part)
+    {
+        PlaceBones(Rig!, new(Rig!.Whole.ToUnits, default));
+        return Maths.Placement(Rig.Parts[part].Sprite.Pivot, 0, new Vector2(1, -1) * Sprite.PixelsPerUnit) * _bones[part].Matrix;
+    }
+
     protected override void Draw(DrawList list, in Matrix3x2 place, in Matrix3x2 view, in Paint paint)
     {
         if (Rig is null)
@@ -74,6 +81,22 @@ public sealed class RigSkin : Component
             {
                 rig.Skin[part] = sprite;
             }
+        }
+    }
+}
+
+/// <summary>Keeps this object on a part of its parent's rig, turning as the part turns.</summary>
+public sealed class RigSocket : Component
+{
+    [Shorthand]
+    public string Part = "";
+
+    protected override void OnLateFrame()
+    {
+        if (Transform.Parent?.Get<RigRenderer>() is { Rig: { } art } rig && art.IndexOf(Part) is >= 0 and var part)
+        {
+            var place = rig.PlaceOf(part);
+            (Transform.LocalPosition, Transform.LocalRotation) = (place.Translation, new Vector2(place.M11, place.M12).Angle());
         }
     }
 }
