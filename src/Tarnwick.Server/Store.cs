@@ -1,0 +1,103 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tarnwick.Server;
+
+/// <summary>An account with the newest profile uploaded for it.</summary>
+public sealed record Account(long Id, long Created, long SaveTime, string Profile);
+
+/// <summary>Everything the server remembers, in one SQLite file.</summary>
+public sealed class Store : IDisposable
+{
+    public const int MaxLogRecords = 2000;
+
+    private const int MaxLogLength = 8 * 1024;
+    private const string Schema = """
+        PRAGMA journal_mode = WAL;
+        PRAGMA synchronous = NORMAL;
+        BEGIN;
+        CREATE TABLE IF NOT EXISTS accounts (
+            id INTEGER PRIMARY KEY, name TEXT NOT NULL UNIQUE, merchant INTEGER NOT NULL, created INTEGER NOT NULL,
+            save_time INTEGER NOT NULL DEFAULT 0, profile TEXT NOT NULL DEFAULT '{}');
+        CREATE TABLE IF NOT EXISTS online_time (
+            account INTEGER NOT NULL, login_time INTEGER NOT NULL, seconds INTEGER NOT NULL, PRIMARY KEY (account, login_time));
+        CREATE TABLE IF NOT EXISTS logs (id INTEGER PRIMARY KEY, received INTEGER NOT NULL, store TEXT NOT NULL, query TEXT NOT NULL);
+        COMMIT;
+        """;
+
+    private readonly Lock _gate = new();
+    private readonly SqliteConnection _database;
+
+    public Store(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        _database = new(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "server.db"), Pooling = false }.ToString());
+        _database.Open();
+        Run(Schema);
+    }
+
+    public Account FindOrCreate(string name, int merchant, long now)
+    {
+        Run("INSERT OR IGNORE INTO accounts (name, merchant, created) VALUES ($1, $2, $3)", name, merchant, now);
+        return Query(
+            "SELECT id, created, save_time, profile FROM accounts WHERE name = $1",
+            row => new Account(row.GetInt64(0), row.GetInt64(1), row.GetInt64(2), row.GetString(3)),
+            name)[0];
+    }
+
+    public string? NameOf(long id) => Query("SELECT name FROM accounts WHERE id = $1", row => row.GetString(0), id).FirstOrDefault();
+
+    public void KeepIfNewest(long id, long saveTime, string profile) =>
+        Run("UPDATE accounts SET save_time = $2, profile = $3 WHERE id = $1 AND save_time <= $2", id, saveTime, profile);
+
+    public void RecordOnlineTime(long id, int loginTime, int seconds) =>
+        Run("INSERT INTO online_time VALUES ($1, $2, $3) ON CONFLICT DO UPDATE SET seconds = max(seconds, $3)", id, loginTime, seconds);
+
+    /// <summary>The seconds played on an account over all its logins.</summary>
+    public long OnlineTime(long id) => Query("SELECT total(seconds) FROM online_time WHERE account = $1", row => row.GetInt64(0), id)[0];
+
+    /// <summary>Anyone may send a record, so only the newest ones are kept, and none at any length.</summary>
+    public void AddLog(string logStore, string query, DateTimeOffset received) => Run(
+        $"""
+        INSERT INTO logs (received, store, query) VALUES ($1, substr($2, 1, {MaxLogLength}), substr($3, 1, {MaxLogLength}));
+        DELETE FROM logs WHERE id <= last_insert_rowid() - {MaxLogRecords};
+        """,
+        received.ToUnixTimeSeconds(), logStore, query.TrimStart('?'));
+
+    /// <summary>The queries kept for a log store, oldest first.</summary>
+    public List<string> Logs(string logStore) =>
+        Query("SELECT query FROM logs WHERE store = $1 ORDER BY id", row => row.GetString(0), logStore);
+
+    public void Dispose() => _database.Dispose();
+
+    private void Run(string sql, params object[] values)
+    {
+        lock (_gate)
+        {
+            using var command = Command(sql, values);
+            command.ExecuteNonQuery();
+        }
+    }
+
+    private List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params object[] values)
+    {
+        lock (_gate)
+        {
+            using var command = Command(sql, values);
+            using var reader = command.ExecuteReader();
+            List<T> rows = [];
+            while (reader.Read())
+            {
+                rows.Add(read(reader));
+            }
+
+            return rows;
+        }
+    }
+
+    private SqliteCommand Command(string sql, object[] values)
+    {
+        var command = new SqliteCommand(sql, _database);
+        command.Parameters.AddRange(values.Select((value, index) => new SqliteParameter($"${index + 1}", value)));
+        return command;
+    }
+}
