@@ -35,3 +35,9 @@ public sealed class WebCall(HttpMethod method, string url)
 
     public void Fail(string error) => (IsDone, IsNetworkError, Error) = (true, true, error);
 }
+
+/// <summary>A machine that is offline.</summary>
+public sealed class NoNetwork : IHttp
+{
+    public void Send(WebCall request) => request.Fail("There is no network");
+}

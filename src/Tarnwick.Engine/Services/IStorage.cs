@@ -11,3 +11,16 @@ public interface IStorage
 
     void Delete(string folder, string name);
 }
+
+/// <summary>Storage that lasts only as long as it is held.</summary>
+public sealed class MemoryStorage : IStorage
+{
+    private readonly Dictionary<(string Folder, string Name), string> _texts = [];
+
+    public string? Load(string folder, string name, Predicate<string> isSound) =>
+        _texts.TryGetValue((folder, name), out var text) && isSound(text) ? text : null;
+
+    public void Save(string folder, string name, string text) => _texts[(folder, name)] = text;
+
+    public void Delete(string folder, string name) => _texts.Remove((folder, name));
+}

@@ -10,4 +10,11 @@ public sealed record Platform(ContentFolder Content)
 
     /// <summary>Without one, sounds are never synthesised.</summary>
     public ISoundOutput? Sound { get; init; }
+
+    public IStorage Storage { get; init; } = new MemoryStorage();
+    public IHttp Http { get; init; } = new NoNetwork();
+    public Device Device { get; init; } = new();
+
+    /// <summary>Absent where there is neither a phone nor a stand-in for one.</summary>
+    public IPhone? Phone { get; init; }
 }

@@ -1,0 +1,113 @@
+using System.Collections.Concurrent;
+
+namespace Tarnwick.Desktop;
+
+/// <summary>Save files on disk. A write happens in the background and is swapped in whole, keeping the copy before it.</summary>
+public sealed class FileStorage(string root) : IStorage
+{
+    private const string Previous = ".previous";
+    private const string Unfinished = ".new";
+    private const string Damaged = ".damaged";
+
+    private readonly ConcurrentDictionary<string, string> _waiting = new();
+    private readonly ConcurrentQueue<string> _failures = new();
+    private Task _writes = Task.CompletedTask;
+
+    public string PathOf(string folder, string name) => Path.Combine(root, folder, name + ".binary");
+
+    public string? Load(string folder, string name, Predicate<string> isSound)
+    {
+        Flush();
+        var path = PathOf(folder, name);
+        return Read(path, isSound) ?? Read(path + Previous, isSound);
+    }
+
+    public void Save(string folder, string name, string text)
+    {
+        // A burst of saves costs one write: whichever turn comes first takes the newest text.
+        var path = PathOf(folder, name);
+        _waiting[path] = text;
+        _writes = _writes.ContinueWith(_ => WriteNewest(path), TaskScheduler.Default);
+    }
+
+    public void Delete(string folder, string name)
+    {
+        Flush();
+        var path = PathOf(folder, name);
+        foreach (var copy in new[] { path + Previous, path }.Where(File.Exists))
+        {
+            File.Delete(copy);
+        }
+    }
+
+    /// <summary>Blocks until everything saved so far is on disk.</summary>
+    public void Flush() => _writes.Wait();
+
+    /// <summary>Logs the writes that failed since the last call.</summary>
+    public void ReportFailures()
+    {
+        while (_failures.TryDequeue(out var failure))
+        {
+            Log.Error(failure);
+        }
+    }
+
+    private static string? Read(string path, Predicate<string> isSound)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            if (TextRecord.Decode(File.ReadAllBytes(path)) is { } text && isSound(text))
+            {
+                return text;
+            }
+
+            File.Move(path, path + Damaged, overwrite: true);
+            Log.Warning($"The save file {Path.GetFileName(path)} is damaged and was set aside.");
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not read {Path.GetFileName(path)}: {problem.Message}");
+        }
+
+        return null;
+    }
+
+    private static void Write(string path, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using (var file = File.Create(path + Unfinished))
+        {
+            file.Write(TextRecord.Encode(text));
+            file.Flush(flushToDisk: true);
+        }
+
+        if (File.Exists(path))
+        {
+            File.Replace(path + Unfinished, path, path + Previous);
+        }
+        else
+        {
+            File.Move(path + Unfinished, path);
+        }
+    }
+
+    private void WriteNewest(string path)
+    {
+        try
+        {
+            if (_waiting.TryRemove(path, out var text))
+            {
+                Write(path, text);
+            }
+        }
+        catch (Exception problem)
+        {
+            _failures.Enqueue($"Could not save {Path.GetFileName(path)}: {problem.Message}");
+        }
+    }
+}

@@ -1,0 +1,79 @@
+namespace Tarnwick;
+
+// The login, and the merge of the device's profile with the server's.
+public sealed partial class PlayerManager
+{
+    public enum ELoginResult { Success, Waiting, Timeout, UnknownErr }
+
+    private const string LoginPath = "/user/login";
+
+    public ELoginResult LoginResult { get; private set; } = ELoginResult.Waiting;
+
+    public void Login()
+    {
+        if (LoginResult == ELoginResult.Success)
+        {
+            return;
+        }
+
+        var profile = PlayerData = PlayerData.ForNewPlayer();
+        if (!FillFromFile(profile, PlayerDataSaveFileName))
+        {
+            profile.HealthData = HealthDataInit;
+        }
+
+        if (profile.Account is null or "" or PlayerData.NoAccount)
+        {
+            (profile.Account, profile.Merchant) = (PlayerData.NoAccount, (int)ConfManager.Instance.Merchant);
+        }
+
+        LoginResult = ELoginResult.Waiting;
+        var body = RecordJson.WriteIndented(new { profile.Account, profile.Merchant, Os = Util.GetRunningPlatform() });
+        Log.Message($"{LoginPath} {body}");
+        NetManager.Instance.PostToSvr(LoginPath, body, HandleResultLogin, RequestTimeout);
+        FillFromFile(CageData, CageDataSaveFileName);
+    }
+
+    public void HandleResultLogin(WebCall request)
+    {
+        // An impatient player can have several logins in flight. A later reply must not swap the account or enter home again.
+        if (LoginResult == ELoginResult.Success)
+        {
+            return;
+        }
+
+        // Without an id nothing would ever be saved, so such a reply is no better than none.
+        var remote = new PlayerData();
+        if (request.Failed || !RecordJson.TryFill(remote, request.Text) || remote.Id == 0)
+        {
+            Log.Error($"{(request.Failed ? request.Error : "The reply is not a profile")}\n{request.Text}\nurl: {request.ReadableUrl}");
+            LoginResult = ELoginResult.Timeout;
+            NotifyManager.Instance.switchNoNetPanel(true);
+            return;
+        }
+
+        var local = PlayerData;
+        (local.Id, local.Ctime, local.LoginTime, local.Account) = (remote.Id, remote.Ctime, remote.LoginTime, remote.Account);
+        Log.Message($"{local.Id}|{local.Account} login success!");
+        NotifyManager.Instance.switchNoNetPanel(false);
+        MenuManager.Instance.CheckNet();
+        GameStaticsHelper.onInit();
+        KeepTheNewer(local, remote);
+        LoginResult = ELoginResult.Success;
+        UpdateChurnStep(PlayerChurnStep.Step1);
+    }
+
+    private void KeepTheNewer(PlayerData local, PlayerData remote)
+    {
+        if (remote.SaveTime > local.SaveTime)
+        {
+            remote.CompleteFrom(local);
+            PlayerData = remote;
+            Log.Message("use the remote Data! 使用了云存档");
+        }
+        else if (remote.SaveTime < local.SaveTime)
+        {
+            SaveData(forceUpload: true);
+        }
+    }
+}

@@ -1,0 +1,117 @@
+namespace Tarnwick;
+
+/// <summary>The body of the online-time upload.</summary>
+public readonly record struct SOnlineTimeData(long Id, int LoginTime, int OnlineTime, int Merchant, string Os);
+
+// The save files and the uploads.
+public sealed partial class PlayerManager
+{
+    public const string SaveFolder = "SaveManager";
+
+    private const float SaveToServerPeriod = 30;
+    private const float OnlineTimePeriod = 30;
+    private const int RequestTimeout = 10;
+
+    private float _lastTimeUploadPlayerData;
+    private bool _saveDataDirty;
+
+    public static string PlayerDataSaveFileName => $"{nameof(PlayerData)}-{ConfManager.Instance.Env}";
+    public static string CageDataSaveFileName => $"{nameof(CageData)}-{ConfManager.Instance.Env}";
+
+    private static bool HasAccount => HasProfile && PlayerData.Id != 0;
+    private static IStorage Storage => World.Current.Platform.Storage;
+
+    /// <summary>Writes both files. Unless it is forced, the upload keeps its distance from the last one.</summary>
+    public void SaveData(bool forceUpload)
+    {
+        if (!HasAccount)
+        {
+            return;
+        }
+
+        PlayerData.SaveTime = Util.Timestamp();
+        Storage.Save(SaveFolder, PlayerDataSaveFileName, RecordJson.Write(PlayerData));
+        Storage.Save(SaveFolder, CageDataSaveFileName, RecordJson.Write(CageData));
+        if (!forceUpload && Time.Now - _lastTimeUploadPlayerData < SaveToServerPeriod)
+        {
+            Run(DelaySaveToServer());
+            return;
+        }
+
+        _saveDataDirty = true;
+        SaveToServer();
+    }
+
+    public IEnumerator<Wait> DelaySaveToServer()
+    {
+        _saveDataDirty = true;
+        yield return Wait.RealSeconds(SaveToServerPeriod);
+        SaveToServer();
+    }
+
+    public void SaveToServer()
+    {
+        if (!_saveDataDirty)
+        {
+            return;
+        }
+
+        _saveDataDirty = false;
+        _lastTimeUploadPlayerData = Time.Now;
+        if (PlayerData.StageData.Count >= LastStoryStage)
+        {
+            Log.Message($"PlayerData.StageData.Count = {PlayerData.StageData.Count}");
+        }
+
+        NetManager.Instance.PostToSvr("/user/uploadPlayerData", RecordJson.WriteUpload(PlayerData), LogFailure, RequestTimeout);
+
+        static void LogFailure(WebCall request)
+        {
+            if (request.Failed)
+            {
+                Log.Error($"{request.Error}\n{request.Text}");
+            }
+        }
+    }
+
+    public void UploadOnlineData()
+    {
+        if (HasAccount)
+        {
+            var profile = PlayerData;
+            var record = new SOnlineTimeData(profile.Id, profile.LoginTime, (int)Time.RealNow, profile.Merchant, Util.GetRunningPlatform());
+            NetManager.Instance.PostToSvr("/user/uploadOnlineData", RecordJson.Write(record), callback: null);
+        }
+    }
+
+    protected override void OnAppPaused(bool paused)
+    {
+        if (paused)
+        {
+            UploadOnlineData();
+        }
+    }
+
+    // The last save cannot wait for the switch-off: by then the hero and the other managers are gone.
+    protected override void OnAppQuit() => Enabled = false;
+
+    protected override void OnDisabled()
+    {
+        if (IsInstance)
+        {
+            SaveData(forceUpload: true);
+        }
+    }
+
+    private static bool FillFromFile<T>(T record, string fileName) where T : class =>
+        Storage.Load(SaveFolder, fileName, isSound: text => RecordJson.TryFill(record, text)) is not null;
+
+    private IEnumerator<Wait> ReportOnlineTime()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(OnlineTimePeriod);
+            UploadOnlineData();
+        }
+    }
+}

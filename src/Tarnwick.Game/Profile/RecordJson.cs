@@ -1,0 +1,71 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Tarnwick;
+
+/// <summary>The JSON of saved and uploaded records: their public fields by name, in declaration order.</summary>
+public static class RecordJson
+{
+    private static readonly JsonSerializerOptions Compact = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { LeaveOutAssetName } },
+    };
+
+    private static readonly JsonSerializerOptions Indented = new(Compact) { WriteIndented = true, NewLine = "\n" };
+
+    public static string Write<T>(T record) => JsonSerializer.Serialize(record, Compact);
+
+    public static string WriteIndented<T>(T record) => JsonSerializer.Serialize(record, Indented);
+
+    /// <summary>A profile as the server takes it: no gear, only the identity of the hero's attributes, and no nulls.</summary>
+    public static string WriteUpload(PlayerData profile)
+    {
+        var upload = JsonSerializer.SerializeToNode(profile, Compact)!.AsObject();
+        upload.Remove(nameof(PlayerData.GearItem));
+        upload[nameof(PlayerData.HealthData)] = new JsonObject { ["Identity"] = RuntimeHelpers.GetHashCode(profile.HealthData) };
+        foreach (var (name, _) in upload.Where(member => member.Value is null).ToList())
+        {
+            upload[name] = "";
+        }
+
+        return upload.ToJsonString(Compact);
+    }
+
+    /// <summary>
+    /// Sets the fields that the text gives a value and leaves the others. When the text is not such a record, nothing changes.
+    /// </summary>
+    public static bool TryFill<T>(T record, string text) where T : class
+    {
+        try
+        {
+            var members = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text, Compact) ?? throw new JsonException();
+            var values = typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance)
+                .Where(field => members.TryGetValue(field.Name, out var value) && value.ValueKind != JsonValueKind.Null)
+                .ToDictionary(field => field, field => members[field.Name].Deserialize(field.FieldType, Compact));
+            foreach (var (field, value) in values)
+            {
+                field.SetValue(record, value);
+            }
+
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    private static void LeaveOutAssetName(JsonTypeInfo type)
+    {
+        if (type.Properties.FirstOrDefault(member => member.Name == nameof(DataAsset.AssetName)) is { } assetName)
+        {
+            type.Properties.Remove(assetName);
+        }
+    }
+}

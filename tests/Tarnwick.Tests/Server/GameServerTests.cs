@@ -1,0 +1,96 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Tarnwick.Desktop;
+using Tarnwick.Server;
+
+namespace Tarnwick.Tests;
+
+public sealed class GameServerTests : IDisposable
+{
+    private const string Secret = "Abcd1234";
+    private const long Now = 1_800_000_000;
+    private const string Upload = "/user/uploadPlayerData";
+
+    private readonly TempFolder _folder = new();
+    private readonly HttpClient _client = new(new SocketsHttpHandler { UseProxy = false });
+    private readonly GameServer _server;
+
+    public GameServerTests() =>
+        _server = new(new(IPAddress.Loopback, 0), _folder.Path, Secret, new SettableClock(DateTimeOffset.FromUnixTimeSeconds(Now)));
+
+    public void Dispose()
+    {
+        _client.Dispose();
+        _server.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public async Task Nil_gets_a_new_unguessable_account_and_a_name_always_gets_the_same_one()
+    {
+        var (first, second, named) = (await Login("nil"), await Login("nil"), await Login("ada"));
+
+        Assert.Matches("^[0-9a-f]{32}$", (string)first["Account"]!);
+        Assert.NotEqual((string)first["Account"]!, (string)second["Account"]!);
+        Assert.Equal($$"""{"Id":3,"Account":"ada","Ctime":{{Now}},"LoginTime":{{Now}},"SaveTime":0}""", named.ToJsonString());
+        Assert.Equal(1, (int)(await Login((string)first["Account"]!))["Id"]!);
+    }
+
+    [Fact]
+    public async Task An_older_upload_never_replaces_a_newer_one()
+    {
+        await Login("ada");
+        await Post(Upload, """{"Id":1,"Account":"ada","SaveTime":20,"Coin":5000000000}""");
+        await Post(Upload, """{"Id":1,"Account":"ada","SaveTime":10,"Coin":1}""");
+
+        Assert.Equal(5_000_000_000, (long)(await Login("ada"))["Coin"]!);
+    }
+
+    [Fact]
+    public async Task A_bad_request_is_refused_and_changes_nothing()
+    {
+        const string good = """{"Id":1,"Account":"ada","SaveTime":9}""";
+        await Login("ada");
+        await Login("bob");
+
+        Assert.Equal(401, (await Post(Upload, good, secret: "Wrong123")).Status);
+        Assert.Equal(401, (await Post(Upload, good, time: Now - 301)).Status);
+        Assert.Equal(401, (await Post(Upload, good, time: Now + 301)).Status);
+        Assert.Equal(403, (await Post(Upload, good.Replace("ada", "bob"))).Status);
+        Assert.Equal(403, (await Post("/user/uploadOnlineData", """{"Id":7,"LoginTime":1,"OnlineTime":1}""")).Status);
+        Assert.Equal(413, (await Post(Upload, good + new string(' ', 70_000))).Status);
+        foreach (var malformed in new[] { "", "[]", "null", good[..^1], good.Replace("9", "\"9\""), good.Replace("ada", @"\ud800") })
+        {
+            Assert.Equal(400, (await Post(Upload, malformed)).Status);
+        }
+
+        Assert.Equal(0, (int)(await Login("ada"))["SaveTime"]!);
+        Assert.Equal(200, (await Post(Upload, good, time: Now - 300)).Status);
+    }
+
+    [Fact]
+    public void The_log_keeps_only_its_newest_records()
+    {
+        for (var i = 0; i < Store.MaxLogRecords + 5; i++)
+        {
+            _server.Store.AddLog("jov-client", $"?n={i}", default);
+        }
+
+        var kept = _server.Store.Logs("jov-client");
+        Assert.Equal((Store.MaxLogRecords, "n=5"), (kept.Count, kept[0]));
+    }
+
+    private async Task<JsonNode> Login(string account) =>
+        JsonNode.Parse((await Post("/user/login", $$"""{"Account":"{{account}}","Merchant":0,"Os":"Android"}""")).Text)!;
+
+    private async Task<(int Status, string Text)> Post(string path, string body, string secret = Secret, long time = Now)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"http://127.0.0.1:{_server.Port}{path}")
+        {
+            Content = new StringContent(body),
+            Headers = { { "nonce", "12345678" }, { "time", $"{time}" }, { "sign", Util.GenerateMD5($"12345678{time}{secret}") } },
+        };
+        using var reply = await _client.SendAsync(request);
+        return ((int)reply.StatusCode, await reply.Content.ReadAsStringAsync());
+    }
+}
