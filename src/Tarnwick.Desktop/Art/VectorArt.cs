@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -30,16 +29,19 @@ public sealed class VectorArt
 
     public bool IsBlank => Cover == default;
 
+    /// <summary>Why the art could not be read. It is then blank, and the game goes on without it.</summary>
+    public string? Problem { get; private set; }
+
     public void Draw(SKCanvas canvas) => canvas.DrawPicture(_picture);
 
     // Recorded afresh so that the parsed document, which is far larger, can go.
-    private static SKPicture Record(Sprite sprite)
+    private SKPicture Record(Sprite sprite)
     {
         var frame = sprite.Frame;
         using var svg = new SKSvg();
         using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(frame.ToSkia());
-        if (svg.FromSvg(sprite.ToSvg()) is { CullRect.IsEmpty: false } picture)
+        if (Parse(svg, sprite) is { CullRect.IsEmpty: false } picture)
         {
             canvas.Translate(frame.Min.X, frame.Min.Y);
             canvas.Scale(frame.Size.X / picture.CullRect.Width, frame.Size.Y / picture.CullRect.Height);
@@ -48,12 +50,17 @@ public sealed class VectorArt
 
         return recorder.EndRecording();
     }
-}
 
-/// <summary>Parses each sprite once, on whichever thread asks first.</summary>
-public sealed class ArtCache
-{
-    private readonly ConcurrentDictionary<string, Lazy<VectorArt>> _art = [];
-
-    public VectorArt this[Sprite sprite] => _art.GetOrAdd(sprite.Path, static (_, sprite) => new(() => new(sprite)), sprite).Value;
+    private SKPicture? Parse(SKSvg svg, Sprite sprite)
+    {
+        try
+        {
+            return svg.FromSvg(sprite.ToSvg());
+        }
+        catch (Exception exception)
+        {
+            Problem = exception.Message;
+            return null;
+        }
+    }
 }

@@ -6,6 +6,9 @@ namespace Tarnwick.Desktop;
 /// <summary>The resizable window: shows draw lists, letterboxed, and hands on the player's input. A process has at most one.</summary>
 public sealed class GameWindow : IDisposable
 {
+    public const int LeastWidth = 320;
+    public const int LeastHeight = 180;
+
     // While an edge is being dragged, the old pictures are stretched instead of being made again for every size on the way.
     private const int FramesToSettle = 12;
 

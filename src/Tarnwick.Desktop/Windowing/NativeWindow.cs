@@ -29,7 +29,7 @@ internal static unsafe class NativeWindow
         var first = size ?? DrawList.ViewSize;
         Raylib.InitWindow((int)first.X, (int)first.Y, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(GameWindow.LeastWidth, GameWindow.LeastHeight);
         if (size is null)
         {
             SuitScreen();

@@ -1,0 +1,16 @@
+namespace Tarnwick.Tools;
+
+/// <summary>Every template, scene and data asset binds to its classes, and all that it refers to exists.</summary>
+internal sealed class YamlBinds : IContentRule
+{
+    /// <summary>Folders whose files have a loader, and a rule, of their own.</summary>
+    private static readonly string[] OwnFormats = ["UI/"];
+
+    public void Check(ContentLibrary content)
+    {
+        foreach (var path in content.Folder.Paths("", ".yaml").Where(path => !OwnFormats.Any(path.StartsWith)))
+        {
+            content.Load<object>(path);
+        }
+    }
+}
