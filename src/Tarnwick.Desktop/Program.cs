@@ -26,26 +26,40 @@ internal static class Program
     private static int Main(string[] args)
     {
         var command = new Command("play", "Vellmorr, a side-scrolling action game.") { DataDir, Size };
-        command.SetAction(Play);
+        var online = new OnlineOptions(command);
+        command.SetAction(parsed => Play(parsed, online));
         return CommandLine.Run(args, command);
     }
 
-    private static void Play(ParseResult options)
+    private static void Play(ParseResult parsed, OnlineOptions online)
     {
         var content = GameContent.Open();
-        using var folder = new DataFolder(options.GetRequiredValue(DataDir));
+        using var folder = new DataFolder(parsed.GetRequiredValue(DataDir));
         var art = new ArtCache();
         art.Prefetch(content);
-        using var window = new GameWindow(options.GetValue(Size), art);
-        using var game = new World(new(content));
-        game.Logged += record => Console.Error.WriteLine(record.Message);
-        game.Scenes.Load(0);
+        using var window = new GameWindow(parsed.GetValue(Size), art);
+        var options = new GameOptions(content, folder.FullPath)
+        {
+            Seed = Random.Shared.Next(),
+            CopyToClipboard = window.CopyToClipboard,
+            OnLog = Print,
+        };
+        using var game = new GameHost(online.ApplyTo(options, parsed));
+        game.Device.Resolution = window.Resolution;
 
         var loop = new GameLoop(window, game);
         using var interrupt = StopOn(PosixSignal.SIGINT, loop);
         using var terminate = StopOn(PosixSignal.SIGTERM, loop);
         using var hangUp = StopOn(PosixSignal.SIGHUP, loop);
         loop.Run();
+    }
+
+    private static void Print(LogRecord record)
+    {
+        if (record.Level != LogLevel.Message)
+        {
+            Console.Error.WriteLine(record.Level == LogLevel.Exception ? $"{record.Message}\n{record.Stack}" : record.Message);
+        }
     }
 
     private static PosixSignalRegistration StopOn(PosixSignal signal, GameLoop loop) => PosixSignalRegistration.Create(signal, context =>

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Tarnwick.Desktop;
 
 /// <summary>Runs a game in the window: input, the ticks that are due, one frame, and again until it is closed or stopped.</summary>
-public sealed class GameLoop(GameWindow window, World game)
+public sealed class GameLoop(GameWindow window, GameHost game)
 {
     private readonly TickPacer _pacer = new();
     private readonly DrawList _list = new();
@@ -30,9 +30,9 @@ public sealed class GameLoop(GameWindow window, World game)
         {
             var ticks = TicksPerFrame ?? WaitForTicks();
             var start = _clock.Elapsed;
-            window.PollInput(game.Input);
-            game.SetAppPaused(window.IsMinimised);
-            if (game.AppPaused)
+            window.PollInput(game.World.Input);
+            game.World.SetAppPaused(window.IsMinimised);
+            if (game.World.AppPaused)
             {
                 continue;
             }
@@ -44,7 +44,7 @@ public sealed class GameLoop(GameWindow window, World game)
             }
 
             _unshownTicks += ticks;
-            if (_unshownTicks * game.TargetFrameRate >= GameTime.TicksPerSecond || game.TargetFrameRate <= 0)
+            if (_unshownTicks * game.World.TargetFrameRate >= GameTime.TicksPerSecond || game.World.TargetFrameRate <= 0)
             {
                 _unshownTicks = 0;
                 window.Show(Frame());

@@ -38,6 +38,8 @@ public sealed class GameWindow : IDisposable
         _renderer = new(_batch, art, _layout, _view.Scale);
     }
 
+    public (int Width, int Height) Resolution => ((int)_view.Window.X, (int)_view.Window.Y);
+
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     public bool IsMinimised => Raylib.IsWindowMinimized();
