@@ -13,6 +13,9 @@ public sealed class Curve(params CurveKey[] keys) : IShared
 
     public ReadOnlySpan<CurveKey> Keys => keys;
 
+    /// <summary>The time of the last key.</summary>
+    public float Length => keys.Length == 0 ? 0 : keys[^1].Time;
+
     public static Curve Parse(string text) =>
         new([.. SplitKeys(text, Ease.Linear).Select(key => new CurveKey(key.Time, float.Parse(string.Join(' ', key.Words)), key.Ease))]);
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tarnwick.Engine.Widgets;
 
 namespace Tarnwick.Engine;
 
@@ -46,6 +47,7 @@ public sealed class World : IDisposable
     public EventBus Events { get; } = new();
     public InputState Input { get; } = new();
     public SceneView View { get; } = new();
+    public UiRoot Ui { get; } = new();
     public bool AppPaused { get; private set; }
 
     /// <summary>A ceiling on the frames drawn each second; the ticks stay at sixty.</summary>
@@ -80,6 +82,7 @@ public sealed class World : IDisposable
         }
 
         Input.Advance();
+        Ui.Route(Input);
         Life.StartNewcomers();
         while (Time.BeginStep())
         {
@@ -93,6 +96,7 @@ public sealed class World : IDisposable
         Routines.Resume();
         Life.Run(Callback.Animate);
         Life.Run(Callback.LateFrame);
+        Ui.Advance(Time);
         Life.DestroyCondemned();
         Scenes.AdvanceLoad();
         Life.DestroyCondemned();
@@ -103,6 +107,7 @@ public sealed class World : IDisposable
         MakeCurrent();
         list.Clear();
         View.Draw(list);
+        Ui.Draw(list);
     }
 
     public void SetAppPaused(bool paused)
