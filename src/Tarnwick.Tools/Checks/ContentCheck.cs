@@ -15,6 +15,7 @@ public static class ContentCheck
     private static readonly IContentRule[] Rules =
     [
         new YamlBinds(),
+        new ScreensBuild(),
         new ArtDraws(),
     ];
 

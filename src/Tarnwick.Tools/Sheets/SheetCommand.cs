@@ -16,6 +16,7 @@ public static class SheetCommand
     /// <summary>Tried in order.</summary>
     private static readonly ISheetMaker[] Makers =
     [
+        new ScreenSheet(),
         new SceneSheet(),
         new TemplateSheet(),
         new ArtSheet(),
