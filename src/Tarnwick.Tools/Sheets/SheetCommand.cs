@@ -17,6 +17,7 @@ public static class SheetCommand
     private static readonly ISheetMaker[] Makers =
     [
         new ScreenSheet(),
+        new SoundSheet(),
         new SceneSheet(),
         new TemplateSheet(),
         new ArtSheet(),
