@@ -38,16 +38,18 @@ internal static class Program
         var art = new ArtCache();
         art.Prefetch(content);
         using var window = new GameWindow(parsed.GetValue(Size), art);
+        using var speakers = Speakers.Open();
         var options = new GameOptions(content, folder.FullPath)
         {
             Seed = Random.Shared.Next(),
             CopyToClipboard = window.CopyToClipboard,
             OnLog = Print,
+            Equip = platform => platform with { Sound = speakers },
         };
         using var game = new GameHost(online.ApplyTo(options, parsed));
         game.Device.Resolution = window.Resolution;
 
-        var loop = new GameLoop(window, game);
+        var loop = new GameLoop(window, game, speakers);
         using var interrupt = StopOn(PosixSignal.SIGINT, loop);
         using var terminate = StopOn(PosixSignal.SIGTERM, loop);
         using var hangUp = StopOn(PosixSignal.SIGHUP, loop);

@@ -18,37 +18,20 @@ public sealed unsafe class Speakers : ISoundOutput, IDisposable
 
     // Native code holds only a pointer to it; this field keeps it from being collected.
     private readonly FillRequest _fill;
+    private bool _paused;
 
     private Speakers()
     {
         _fill = (frames, count) => _mixer.Render(new Span<Vector2>(frames, (int)count));
         _stream = Raylib.LoadAudioStream(Mixer.SampleRate, FloatBits, Stereo);
-        Raylib.SetAudioStreamCallback(_stream, (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(_fill));
+        var callback = (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(_fill);
+        Raylib.SetAudioStreamCallback(_stream, callback);
         Raylib.SetAudioStreamVolume(_stream, MakeUpGain);
         Raylib.PlayAudioStream(_stream);
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void FillRequest(void* frames, uint count);
-
-    /// <summary>Holds every sound where it is.</summary>
-    public bool Paused
-    {
-        get;
-        set
-        {
-            if (value && !field)
-            {
-                Raylib.PauseAudioStream(_stream);
-            }
-            else if (field && !value)
-            {
-                Raylib.ResumeAudioStream(_stream);
-            }
-
-            field = value;
-        }
-    }
 
     /// <summary>None on a computer without a sound device, where the game plays in silence.</summary>
     public static Speakers? Open()
@@ -59,6 +42,21 @@ public sealed unsafe class Speakers : ISoundOutput, IDisposable
     }
 
     public void Play(Playback playback) => _mixer.Play(playback);
+
+    /// <summary>Holds every sound where it is.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused && !_paused)
+        {
+            Raylib.PauseAudioStream(_stream);
+        }
+        else if (_paused && !paused)
+        {
+            Raylib.ResumeAudioStream(_stream);
+        }
+
+        _paused = paused;
+    }
 
     public void Dispose()
     {

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Tarnwick.Desktop;
 
 /// <summary>Runs a game in the window: input, the ticks that are due, one frame, and again until it is closed or stopped.</summary>
-public sealed class GameLoop(GameWindow window, GameHost game)
+public sealed class GameLoop(GameWindow window, GameHost game, Speakers? speakers = null)
 {
     private readonly TickPacer _pacer = new();
     private readonly DrawList _list = new();
@@ -32,6 +32,7 @@ public sealed class GameLoop(GameWindow window, GameHost game)
             var start = _clock.Elapsed;
             window.PollInput(game.World.Input);
             game.World.SetAppPaused(window.IsMinimised);
+            speakers?.SetPaused(window.IsMinimised);
             if (game.World.AppPaused)
             {
                 continue;

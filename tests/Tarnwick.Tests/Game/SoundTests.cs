@@ -7,13 +7,14 @@ public sealed class SoundTests : ISoundOutput, IDisposable
     private static readonly ContentFolder Content = GameContent.Open();
 
     private readonly List<Playback> _heard = [];
+    private readonly List<LogRecord> _logged = [];
     private readonly World _world;
     private readonly SoundManager _sounds;
 
     public SoundTests()
     {
         _world = new World(new Platform(Content) { Sound = this });
-        _world.Logged += record => Assert.Fail(record.Message);
+        _world.Logged += _logged.Add;
         _sounds = _world.Content.Load<SoundManager>("Audio/SoundManager")!.Clone();
     }
 
@@ -23,7 +24,11 @@ public sealed class SoundTests : ISoundOutput, IDisposable
 
     void ISoundOutput.Play(Playback playback) => _heard.Add(playback);
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose()
+    {
+        _world.Dispose();
+        Assert.Empty(_logged);
+    }
 
     [Theory]
     [MemberData(nameof(Music))]

@@ -3,7 +3,7 @@ namespace Tarnwick.Engine;
 /// <summary>One tone to sound. Times are seconds from the start of its clip.</summary>
 internal readonly record struct Note(Tone Tone, double Start, float Length, float Hertz, float Volume, float Pan, float Room);
 
-/// <summary>A clip written out as single notes in order of time. This is all that is kept of it: samples are made as they are heard.</summary>
+/// <summary>A clip written out as single notes in order of time. Samples are never kept: they are made as they are heard.</summary>
 internal sealed class Score
 {
     private const float EchoBeats = 1.5f;
@@ -83,7 +83,8 @@ internal sealed class Score
                     if (part.Echo > 0)
                     {
                         var later = note.Start + EchoBeats * BarSeconds / _clip.Beats;
-                        Add(instrument.Tones, note with { Start = later, Volume = volume * part.Echo, Pan = part.Pan > 0 ? -Spread : Spread });
+                        var otherSide = part.Pan > 0 ? -Spread : Spread;
+                        Add(instrument.Tones, note with { Start = later, Volume = volume * part.Echo, Pan = otherSide });
                     }
                 }
             }

@@ -45,7 +45,7 @@ public sealed class Tone : IShared
     public float Sustain;
     public float Release = 0.15f;
 
-    /// <summary>Sounds this many times, <see cref="Every"/> apart, each <see cref="Fade"/> as loud and <see cref="Climb"/> semitones up.</summary>
+    /// <summary>Repeats are <see cref="Every"/> apart, each <see cref="Fade"/> as loud and <see cref="Climb"/> semitones up.</summary>
     public int Times = 1;
     public float Every = 0.1f;
     public float Fade = 1;
