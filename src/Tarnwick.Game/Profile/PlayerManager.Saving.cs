@@ -29,7 +29,8 @@ public sealed partial class PlayerManager
             return;
         }
 
-        PlayerData.SaveTime = Util.Timestamp();
+        // Were a clock that is set back to age the save, the server's stale copy would win at every login until it caught up.
+        PlayerData.SaveTime = Math.Max(Util.Timestamp(), PlayerData.SaveTime);
         Storage.Save(SaveFolder, PlayerDataSaveFileName, RecordJson.Write(PlayerData));
         Storage.Save(SaveFolder, CageDataSaveFileName, RecordJson.Write(CageData));
         if (!forceUpload && Time.Now - _lastTimeUploadPlayerData < SaveToServerPeriod)

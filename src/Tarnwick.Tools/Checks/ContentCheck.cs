@@ -17,6 +17,7 @@ public static class ContentCheck
         new YamlBinds(),
         new ScreensBuild(),
         new ArtDraws(),
+        new TablesRead(),
     ];
 
     public static List<ContentMistake> Run(ContentFolder folder)
