@@ -11,9 +11,9 @@ internal static class Program
 {
     private static int Main(string[] arguments)
     {
-        var listen = new Option<string>("--listen") { Description = "ADDRESS:PORT to listen on.", DefaultValueFactory = _ => "127.0.0.1:8460" };
+        var listen = new Option<string>("--listen") { Description = "ADDRESS:PORT", DefaultValueFactory = _ => "127.0.0.1:8460" };
         var data = new Option<string>("--data") { Description = "The folder of the database.", Required = true };
-        var command = new RootCommand($"The game server and log sink. Its secret is read from {Signature.SecretVariable}.") { listen, data };
+        var command = new RootCommand($"The game server and log sink. Its secret is in {Signature.SecretVariable}.") { listen, data };
         command.SetAction(given => Serve(given.GetRequiredValue(listen), given.GetRequiredValue(data)));
         return command.Parse(arguments).Invoke();
     }

@@ -24,7 +24,9 @@ internal sealed class UserEndpoints(Store store, Signature signature, TimeProvid
     private static Reply Refusal(int status, string reason) => new(status, new() { ["Error"] = reason });
 
     private static T Required<T>(JsonObject body, string member) =>
-        body[member] is JsonValue value && value.TryGetValue(out T? result) ? result : throw new JsonException($"{member} is missing or wrong");
+        body[member] is JsonValue value && value.TryGetValue(out T? result)
+            ? result
+            : throw new JsonException($"{member} is missing or wrong");
 
     private Reply Login(JsonObject body)
     {

@@ -61,8 +61,11 @@ public sealed class TestGame : IDisposable
     public void LogIn() => RunUntil(() => PlayerManager.Existing?.LoginResult == PlayerManager.ELoginResult.Success);
 
     /// <summary>Asserts that a warning or an error with this text was logged, and forgives it.</summary>
-    public void Expect(string text) =>
-        Assert.True(Logged.RemoveAll(record => record.Level != LogLevel.Message && record.Message.Contains(text)) > 0, $"Not logged: {text}");
+    public void Expect(string text)
+    {
+        var found = Logged.RemoveAll(record => record.Level != LogLevel.Message && record.Message.Contains(text));
+        Assert.True(found > 0, $"Not logged: {text}");
+    }
 
     public void Dispose()
     {
@@ -71,8 +74,8 @@ public sealed class TestGame : IDisposable
         Assert.True(Errors() is "", Errors());
     }
 
-    private string Errors() =>
-        string.Join('\n', Logged.Where(record => record.Level >= LogLevel.Error).Take(5).Select(error => $"{error.Message}\n{error.Stack}"));
+    private string Errors() => string.Join(
+        '\n', Logged.Where(record => record.Level >= LogLevel.Error).Take(5).Select(error => $"{error.Message}\n{error.Stack}"));
 
     private sealed class Wiretap(TestGame game, IHttp network) : IHttp
     {

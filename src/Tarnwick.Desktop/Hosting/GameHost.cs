@@ -50,7 +50,7 @@ public sealed class GameHost : IDisposable
     public void Draw(DrawList list)
     {
         World.Draw(list);
-        Phone.Draw(list);
+        Phone.Draw(list, World.Content);
     }
 
     /// <summary>Moves a set clock on while the game stands still.</summary>

@@ -54,7 +54,8 @@ public sealed class OnlineOptions
 
     // The log project's name goes in front of the host, which a numeric address would not survive.
     private static string? LogHostProblem(string host) =>
-        Uri.TryCreate($"http://{host}", UriKind.Absolute, out var parsed) && parsed.HostNameType == UriHostNameType.Dns && !host.Contains('/')
+        Uri.TryCreate($"http://{host}", UriKind.Absolute, out var parsed) && parsed.HostNameType == UriHostNameType.Dns
+        && !host.Contains('/')
             ? null
             : "--log-host needs a host name with an optional port, such as localhost:8460.";
 }

@@ -5,12 +5,10 @@ public sealed class DesktopPhone(TimeProvider clock, Action<string>? copyToClipb
 {
     private const float ToastSeconds = 3.5f;
     private const float FadeSeconds = 0.25f;
-    private const float Rim = 2;
+    private const string PlateArt = "Art/Toast";
 
-    private static readonly Box Plate = Box.Around(new(DrawList.ViewSize.X / 2, 620), new(220, 56));
-    private static readonly Box Border = Box.Around(Plate.Centre, Plate.Size + new Vector2(2 * Rim));
-    private static readonly Colour RimColour = Colour.Parse("#e8b84a");
-    private static readonly Colour PlateColour = Colour.Parse("#241a38");
+    private static readonly Vector2 Place = new(DrawList.ViewSize.X / 2, 640);
+    private static readonly Box TextArea = Box.At(-48, -24, 136, 48);
     private static readonly TextStyle Lettering = new(28, Colour.Parse("#fff3d6"));
 
     private string? _toast;
@@ -32,17 +30,20 @@ public sealed class DesktopPhone(TimeProvider clock, Action<string>? copyToClipb
     public void ShowToast(string text) => (_toast, _shownAt) = (text, clock.GetUtcNow());
 
     /// <summary>Adds the toast to a finished frame.</summary>
-    public void Draw(DrawList list)
+    public void Draw(DrawList list, ContentLibrary content)
     {
         if (Toast is not { } text)
         {
             return;
         }
 
-        var alpha = Math.Clamp(Math.Min(Age, ToastSeconds - Age) / FadeSeconds, 0, 1);
+        var paint = new Paint(Colour.White.Faded(Math.Min(1, Math.Min(Age, ToastSeconds - Age) / FadeSeconds)));
         list.Clip(DrawList.WholeView);
-        list.Fill(Quad.Of(Border), Matrix3x2.Identity, new(RimColour with { A = alpha }));
-        list.Fill(Quad.Of(Plate), Matrix3x2.Identity, new(PlateColour with { A = alpha }));
-        list.Text(text, Lettering, Plate.Size, Matrix3x2.CreateTranslation(Plate.Min), new(Colour.White with { A = alpha }));
+        if (content.Load<Sprite>(PlateArt) is { } plate)
+        {
+            list.Sprite(plate, Matrix3x2.CreateTranslation(Place), paint);
+        }
+
+        list.Text(text, Lettering, TextArea.Size, Matrix3x2.CreateTranslation(Place + TextArea.Min), paint);
     }
 }

@@ -67,7 +67,8 @@ public sealed class HttpSender : IHttp, IDisposable
 
     private static HttpRequestMessage MessageFor(WebCall call)
     {
-        var message = new HttpRequestMessage(call.Method, call.Url) { Content = call.Body is null ? null : new ByteArrayContent(call.Body) };
+        var content = call.Body is null ? null : new ByteArrayContent(call.Body);
+        var message = new HttpRequestMessage(call.Method, call.Url) { Content = content };
         foreach (var (name, value) in call.Headers)
         {
             if (!message.Headers.TryAddWithoutValidation(name, value))

@@ -14,7 +14,8 @@ public sealed class DesignDataTests
             ("CfgDropList", "id,dropList,desc\n9,1:100|7|2:5,"));
 
         var row = CfgTest.GetByKey(4);
-        Assert.Equal(("剑, sword", new(1, 2), new(3, 0.5f), new(5, 0.25)), (row.name, row.kv_int_int, row.kv_int_float, row.kv_int_double));
+        Assert.Equal("剑, sword", row.name);
+        Assert.Equal((new(1, 2), new(3, 0.5f), new(5, 0.25)), (row.kv_int_int, row.kv_int_float, row.kv_int_double));
         Assert.Equal([1, -2], row.intArray!);
         Assert.Empty(row.doubleArray!);
         Assert.Equal([new(1, 100), new(2, 5)], DataMeta.Instance.GetDropListItem(9).ElementOne!);

@@ -148,5 +148,6 @@ public sealed class LoginTests
     }
 
     private static IEnumerable<string?> SaveFiles(TestGame game) =>
-        Directory.GetFiles(Path.GetDirectoryName(game.Host.Storage.PathOf(SaveFolder, "any"))!, "*.binary").Select(Path.GetFileName).Order();
+        Directory.GetFiles(Path.GetDirectoryName(game.Host.Storage.PathOf(SaveFolder, "any"))!, "*.binary")
+            .Select(Path.GetFileName).Order();
 }

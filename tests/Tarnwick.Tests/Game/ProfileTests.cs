@@ -22,7 +22,8 @@ public sealed class ProfileTests : IDisposable
         PlayerManager.CageData.Skills.Add(new() { Id = 3, Level = 2 });
         Player.UpdateCageProgress(3, 2);
 
-        byte[] expected = [0, 1, 0, 0, 0, 255, 255, 255, 255, 1, 0, 0, 0, 0, 0, 0, 0, 6, 1, 0, 0, 0, 93, .. Encoding.UTF8.GetBytes(json), 11];
+        byte[] header = [0, 1, 0, 0, 0, 255, 255, 255, 255, 1, 0, 0, 0, 0, 0, 0, 0];
+        byte[] expected = [.. header, 6, 1, 0, 0, 0, 93, .. Encoding.UTF8.GetBytes(json), 11];
         Assert.Equal(expected, FileBytes("CageData-sit"));
     }
 
