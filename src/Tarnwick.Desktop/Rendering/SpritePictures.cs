@@ -8,14 +8,15 @@ public sealed class SpritePictures(ArtCache art, TextureStore textures, float pi
     private const float LeastZoom = 1 / 16f;
     private const float MostZoom = 3;
 
-    // One new sprite may show a frame late unnoticed; a whole new screen must not come in patches.
-    private const int ManyMissing = 6;
-    private const int BriefWaitMs = 4;
+    // A small sprite may show a frame late unnoticed, but a frame without its backdrop would flash.
+    private const float BackdropWidth = 640;
+    private const int BriefWaitMs = 5;
     private const int LongWaitMs = 2000;
 
     private readonly Dictionary<Sprite, Entry> _entries = [];
     private readonly List<Entry> _working = [];
     private readonly List<Task> _missing = [];
+    private bool _backdropMissing;
 
     // Twice the screen's pixels keep small moving art crisp between pixels. A dense screen has no need of that.
     private readonly float _headroom = pixelScale < 1.5f ? 1.2f : 0.85f;
@@ -31,6 +32,7 @@ public sealed class SpritePictures(ArtCache art, TextureStore textures, float pi
         entry.Pictures.RemoveAll(static ready => ready.Picture.Released);
         if (entry.Work is null && !entry.IsBlank && (entry.Pictures.Count == 0 || !Nearest(entry, zoom).Exact))
         {
+            _backdropMissing |= entry.Pictures.Count == 0 && sprite.Frame.Size.X * zoom >= BackdropWidth;
             Start(entry, sprite, zoom);
         }
     }
@@ -48,7 +50,8 @@ public sealed class SpritePictures(ArtCache art, TextureStore textures, float pi
 
         if (_missing.Count > 0)
         {
-            Task.WaitAll([.. _missing], waitForAll || _missing.Count >= ManyMissing ? LongWaitMs : BriefWaitMs);
+            Task.WaitAll([.. _missing], waitForAll || _backdropMissing ? LongWaitMs : BriefWaitMs);
+            _backdropMissing = false;
             _missing.Clear();
         }
 
