@@ -76,7 +76,12 @@ public sealed class Raster : IDisposable
 
     public void Dispose() => Bitmap.Dispose();
 
-    private static int PixelsFor(float length) => Math.Clamp((int)MathF.Ceiling(length - 0.01f), 1, MostPixelsASide);
+    // Software GL compiles another shader, in the middle of a frame, when it first meets a side that is a power of two.
+    private static int PixelsFor(float length)
+    {
+        var pixels = Math.Clamp((int)MathF.Ceiling(length - 0.01f), 1, MostPixelsASide);
+        return int.IsPow2(pixels + 2 * Border) ? pixels + 1 : pixels;
+    }
 
     private static void AddOrExtend(List<Box> pieces, Box piece)
     {
