@@ -5,6 +5,8 @@ namespace Tarnwick.Desktop;
 /// <summary>Draws a draw list into the window. It holds the textures for one pixel scale; another scale needs another renderer.</summary>
 public sealed class FrameRenderer : IDisposable
 {
+    private const int BackdropsOfNewScene = 3;
+
     private readonly TriangleBatch _batch;
     private readonly TextureStore _textures;
     private readonly SpritePictures _sprites;
@@ -26,16 +28,16 @@ public sealed class FrameRenderer : IDisposable
 
     public int TextureCount => _textures.TextureCount;
 
-    public bool IsSpent => _textures.IsSpent;
-
     public void Draw(DrawList list, Letterbox view, bool waitForArt)
     {
-        foreach (ref readonly var item in list.Items)
+        RequestArt(list);
+
+        // A change of scene has to wait for its art anyway, so it is the best moment to make room in the atlas.
+        if (_textures.IsSpent || (_sprites.BackdropsMissing >= BackdropsOfNewScene && _textures.Fullness > 0.5))
         {
-            if (item.Sprite is { } sprite)
-            {
-                _sprites.Request(sprite, ItemPainter.ZoomOf(item));
-            }
+            _textures.EmptyAtlas();
+            RequestArt(list);
+            waitForArt = true;
         }
 
         _sprites.Collect(waitForArt);
@@ -77,6 +79,17 @@ public sealed class FrameRenderer : IDisposable
 
         Clear(background with { A = 1 });
         Rlgl.DisableScissorTest();
+    }
+
+    private void RequestArt(DrawList list)
+    {
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.Sprite is { } sprite)
+            {
+                _sprites.Request(sprite, ItemPainter.ZoomOf(item));
+            }
+        }
     }
 
     private void Draw(DrawList list, in DrawItem item, Letterbox view)

@@ -3,8 +3,10 @@ namespace Tarnwick.Desktop;
 /// <summary>Rasterises sprites on worker threads at a few fixed steps of size, and offers the best picture that is ready.</summary>
 public sealed class SpritePictures(ArtCache art, TextureStore textures, float pixelScale)
 {
-    private const float SmallArea = 300 * 300;
-    private const float SmallSide = 700;
+    private const float SmallArea = 130 * 130;
+    private const float PackedArea = 400 * 400;
+    private const float PackedSide = 900;
+    private const float LargeHeadroom = 0.93f;
     private const float LeastZoom = 1 / 16f;
     private const float MostZoom = 3;
 
@@ -16,10 +18,12 @@ public sealed class SpritePictures(ArtCache art, TextureStore textures, float pi
     private readonly Dictionary<Sprite, Entry> _entries = [];
     private readonly List<Entry> _working = [];
     private readonly List<Task> _missing = [];
-    private bool _backdropMissing;
 
-    // Twice the screen's pixels keep small moving art crisp between pixels. A dense screen has no need of that.
+    // More pixels than the screen has keep moving art crisp between them. A dense screen has no need of that.
     private readonly float _headroom = pixelScale < 1.5f ? 1.2f : 0.85f;
+
+    /// <summary>How many wide sprites have been asked for since the last collection that have no picture at all.</summary>
+    public int BackdropsMissing { get; private set; }
 
     /// <summary>Starts on the picture for a sprite shown at <paramref name="zoom"/> view pixels to each of its own.</summary>
     public void Request(Sprite sprite, float zoom)
@@ -32,7 +36,7 @@ public sealed class SpritePictures(ArtCache art, TextureStore textures, float pi
         entry.Pictures.RemoveAll(static ready => ready.Picture.Released);
         if (entry.Work is null && !entry.IsBlank && (entry.Pictures.Count == 0 || !Nearest(entry, zoom).Exact))
         {
-            _backdropMissing |= entry.Pictures.Count == 0 && sprite.Frame.Size.X * zoom >= BackdropWidth;
+            BackdropsMissing += entry.Pictures.Count == 0 && sprite.Frame.Size.X * zoom >= BackdropWidth ? 1 : 0;
             Start(entry, sprite, zoom);
         }
     }
@@ -50,8 +54,8 @@ public sealed class SpritePictures(ArtCache art, TextureStore textures, float pi
 
         if (_missing.Count > 0)
         {
-            Task.WaitAll([.. _missing], waitForAll || _backdropMissing ? LongWaitMs : BriefWaitMs);
-            _backdropMissing = false;
+            Task.WaitAll([.. _missing], waitForAll || BackdropsMissing > 0 ? LongWaitMs : BriefWaitMs);
+            BackdropsMissing = 0;
             _missing.Clear();
         }
 
@@ -68,13 +72,18 @@ public sealed class SpritePictures(ArtCache art, TextureStore textures, float pi
     public Picture? Find(Sprite sprite, float zoom) =>
         _entries.TryGetValue(sprite, out var entry) && entry.Pictures.Count > 0 ? textures.Use(Nearest(entry, zoom).Picture) : null;
 
-    private static bool IsSmall(Vector2 size) => size.X * size.Y <= SmallArea && Math.Max(size.X, size.Y) <= SmallSide;
+    private static float StepAbove(float zoom, int stepsToDouble) =>
+        MathF.Pow(2, MathF.Ceiling(stepsToDouble * MathF.Log2(zoom)) / stepsToDouble);
 
-    private (float Zoom, bool Small) StepFor(Box cover, float zoom)
+    // The larger the art, the dearer its spare pixels: scenery gets none, and may even be stretched a little.
+    private (float Zoom, bool Packed) StepFor(Box cover, float zoom)
     {
         zoom = Math.Clamp(zoom, LeastZoom, MostZoom);
-        var step = MathF.Pow(2, MathF.Ceiling(MathF.Log2(zoom * _headroom)));
-        return IsSmall(cover.Size * step / 2) ? (step, true) : (MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(zoom) - 0.2f) / 2), false);
+        var plain = StepAbove(zoom * LargeHeadroom, 2);
+        var size = cover.Size * plain;
+        return size.X * size.Y > PackedArea || Math.Max(size.X, size.Y) > PackedSide
+            ? (plain, false)
+            : (StepAbove(zoom * _headroom, size.X * size.Y <= SmallArea ? 1 : 2), true);
     }
 
     private (Picture Picture, bool Exact) Nearest(Entry entry, float zoom)
@@ -102,9 +111,9 @@ public sealed class SpritePictures(ArtCache art, TextureStore textures, float pi
             return null;
         }
 
-        var (step, small) = StepFor(drawing.Cover, zoom);
+        var (step, packed) = StepFor(drawing.Cover, zoom);
         var raster = new Raster(drawing.Cover, step * pixelScale, drawing.Draw);
-        return new(raster, step, small ? null : raster.Pieces());
+        return new(raster, step, packed ? null : raster.Pieces());
     }
 
     private void Finish(Entry entry)

@@ -11,25 +11,38 @@ public sealed unsafe class TextureStore : IDisposable
     private const int LargestSide = 8000;
 
     private readonly List<Picture> _loose = [];
-    private readonly ShelfPacker _packer;
+    private readonly List<Picture> _packed = [];
+    private readonly SkylinePacker _packer;
     private readonly uint _atlas;
     private bool _overflowed;
     private int _frame;
+    private int _emptiedInFrame;
 
     public TextureStore(float pixelScale)
     {
         _packer = new((int)Math.Clamp(UsualSide * pixelScale * 0.8f, UsualSide, LargestSide));
         _atlas = NewTexture(null, _packer.Side, _packer.Side);
-        using var white = new Raster(Box.At(0, 0, 1, 1), 2, canvas => canvas.Clear(SKColors.White));
-        White = Add(white);
+        White = AddWhite();
     }
 
-    public Picture White { get; }
+    public Picture White { get; private set; }
 
     public int TextureCount => _loose.Count + 1;
 
     /// <summary>The atlas is full, and old enough that most of what it holds may no longer be in use.</summary>
-    public bool IsSpent => _overflowed && _frame > FramesKeptUnused;
+    public bool IsSpent => _overflowed && _frame - _emptiedInFrame > FramesKeptUnused;
+
+    public double Fullness => _packer.Fullness;
+
+    /// <summary>Releases every picture in the atlas. Those that are still wanted are then made again.</summary>
+    public void EmptyAtlas()
+    {
+        _packed.ForEach(picture => picture.Released = true);
+        _packed.Clear();
+        _packer.Clear();
+        (_overflowed, _emptiedInFrame) = (false, _frame);
+        White = AddWhite();
+    }
 
     public Picture Add(Raster raster)
     {
@@ -41,7 +54,8 @@ public sealed unsafe class TextureStore : IDisposable
         }
 
         Rlgl.UpdateTexture(_atlas, x, y, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, (void*)bitmap.GetPixels());
-        return new(_atlas, raster.Area, Texels(raster, new(x, y), new(_packer.Side)));
+        _packed.Add(new(_atlas, raster.Area, Texels(raster, new(x, y), new(_packer.Side))));
+        return _packed[^1];
     }
 
     public Picture AddLoose(Raster raster, Box[] pieces)
@@ -84,6 +98,12 @@ public sealed unsafe class TextureStore : IDisposable
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+    }
+
+    private Picture AddWhite()
+    {
+        using var white = new Raster(Box.At(0, 0, 1, 1), 1, canvas => canvas.Clear(SKColors.White));
+        return Add(white);
     }
 
     private static uint NewTexture(void* pixels, int width, int height)

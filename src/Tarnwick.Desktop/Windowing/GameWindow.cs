@@ -83,7 +83,7 @@ public sealed class GameWindow : IDisposable
         var view = new Letterbox(Vector2.Max(NativeWindow.Pixels, Vector2.One));
         _steadyFrames = view == _view ? _steadyFrames + 1 : 0;
         _view = view;
-        if (_renderer.IsSpent || (_steadyFrames == FramesToSettle && view.Scale != _renderer.PixelScale))
+        if (_steadyFrames == FramesToSettle && view.Scale != _renderer.PixelScale)
         {
             _renderer.Dispose();
             _renderer = new(_batch, _art, _layout, view.Scale);
