@@ -5,7 +5,7 @@ namespace Tarnwick.Desktop;
 /// <summary>White pictures of glyphs and of their outlines, at a few steps of size so that a swelling text needs few.</summary>
 public sealed class GlyphPictures(TextureStore textures)
 {
-    private const float OutlineSteps = 64;
+    private const float OutlineSteps = 256;
     private const float SmallText = 45;
     private const float LargestText = 362;
 

@@ -32,9 +32,10 @@ public sealed class AnimationGraph : DataAsset, IBound
             condition.Slot = Parameters[condition.Parameter];
         }
 
-        foreach (var name in transitions.SelectMany(transition => transition.Except.Append(transition.To)).Append(Default).Except(States.Keys))
+        var named = transitions.SelectMany(way => way.Except.Append(way.To).Select(name => (Name: name, Node: way.Node ?? node)));
+        foreach (var (name, where) in named.Append((Name: Default, Node: node)).Where(state => !States.ContainsKey(state.Name)))
         {
-            binder.Library.Report(node, $"there is no state '{name}'");
+            binder.Library.Report(where, $"there is no state '{name}'");
         }
     }
 
@@ -89,7 +90,7 @@ public abstract class StateBehaviour
 }
 
 /// <summary>A way to another state, taken when all its conditions hold.</summary>
-public sealed class StateTransition
+public sealed class StateTransition : IBound
 {
     public string To = "";
     public List<StateCondition> When = [];
@@ -98,6 +99,10 @@ public sealed class StateTransition
     public List<string> Except = [];
     public bool AtEnd;
     public float Fade;
+
+    internal ContentNode? Node { get; private set; }
+
+    public void OnBound(Binder binder, ContentNode node) => Node = node;
 }
 
 /// <summary>A test of one parameter: "Walking", "!Walking", "Speed > 0.1", "Speed &lt; 2" or "Kind == 1".</summary>

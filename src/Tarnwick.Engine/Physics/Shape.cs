@@ -41,7 +41,9 @@ internal readonly record struct Shape(Vector2 Centre, Vector2 Axis, Vector2 Half
         {
             var (a, b) = ((-Half - from) / along, (Half - from) / along);
             var (near, far) = (Vector2.Min(a, b), Vector2.Max(a, b));
-            (enter, leave) = (Math.Max(near.X, near.Y), Math.Min(far.X, far.Y));
+
+            // A ray that runs along an edge divides zero by zero on that axis, which then sets no limit.
+            (enter, leave) = (float.MaxNumber(near.X, near.Y), float.MinNumber(far.X, far.Y));
         }
 
         // A miss of the circle makes both ends not a number, and fails these tests too.

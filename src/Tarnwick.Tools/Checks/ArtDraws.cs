@@ -1,9 +1,10 @@
+using System.Text.RegularExpressions;
 using Tarnwick.Desktop;
 
 namespace Tarnwick.Tools;
 
 /// <summary>Every SVG can be read and drawn, and holds no text, whose look would depend on the machine's fonts.</summary>
-internal sealed class ArtDraws : IContentRule
+internal sealed partial class ArtDraws : IContentRule
 {
     public void Check(ContentLibrary content)
     {
@@ -17,14 +18,18 @@ internal sealed class ArtDraws : IContentRule
     private static IEnumerable<ContentMistake> Mistakes(Artwork art, string text)
     {
         var file = $"{art.Path}.svg";
-        if (text.IndexOf("<text", StringComparison.Ordinal) is >= 0 and var at)
+        foreach (var trap in Traps().Matches(text).Cast<Match>())
         {
-            yield return new(file, text.AsSpan(0, at).Count('\n') + 1, "art may not hold text");
+            var problem = trap.Value == "<text" ? "art may not hold text" : "a transform needs a space before a minus, or the shape vanishes";
+            yield return new(file, text.AsSpan(0, trap.Index).Count('\n') + 1, problem);
         }
 
-        if (new VectorArt(art.Whole).Problem is { } problem)
+        if (new VectorArt(art.Whole).Problem is { } failure)
         {
-            yield return new(file, 1, $"cannot be drawn: {problem}");
+            yield return new(file, 1, $"cannot be drawn: {failure}");
         }
     }
+
+    [GeneratedRegex("""<text|ransform="[^"]*\d-""")]
+    private static partial Regex Traps();
 }

@@ -23,7 +23,7 @@ public sealed class PhysicsTests : IDisposable
         body.MoveTo(new(4.1f, 0));
         Assert.Equal("Hand meets Wall, Body meets Wall", _box.Tick());
         hand.EveryFrame = true;
-        Assert.Equal("Hand step, Hand holds Wall, Hand frame, Hand late", _box.Tick());
+        Assert.Equal("Hand step, Hand touches, Hand frame, Hand late", _box.Tick());
         hand.EveryFrame = false;
         body.MoveTo(new(4.1f, 0.9f));
         Assert.Equal("Hand leaves Wall, Body leaves Wall", _box.Tick());

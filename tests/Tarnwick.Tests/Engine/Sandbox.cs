@@ -65,7 +65,7 @@ public sealed class Witness : Component
     protected override void OnDisabled() => Note("off");
     protected override void OnDestroyed() => Note("destroyed");
     protected override void OnOverlapBegin(Collider other) => Note($"meets {other.Object.Name}");
-    protected override void OnOverlapStay(Collider other) => NoteEveryFrame($"holds {other.Object.Name}");
+    protected override void OnOverlapStay(Collider other) => NoteEveryFrame("touches");
     protected override void OnOverlapEnd(Collider other) => Note($"leaves {other.Object.Name}");
     protected override void OnAppPaused(bool paused) => Note(paused ? "paused" : "resumed");
     protected override void OnAppQuit() => Note("quit");

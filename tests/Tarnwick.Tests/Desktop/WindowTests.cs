@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using SkiaSharp;
+using Tarnwick.Desktop;
+using Tarnwick.Tools;
+
+namespace Tarnwick.Tests;
+
+public sealed class WindowTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [LinuxFact]
+    public void The_window_shows_what_the_sheets_show_and_loses_no_quick_press()
+    {
+        using var display = new VirtualDisplay();
+        using var window = new GameWindow(new(1280, 800), new());
+        using var world = new World(new(TestGame.Content));
+        var list = SampleFrame(world);
+        var file = Path.Combine(_folder.Path, "window.png");
+        window.Screenshot(list, file);
+
+        using var shown = SKBitmap.Decode(file);
+        using var painted = new SkiaPainter().Frame(list);
+        Assert.Equal(SKColors.Black, shown.GetPixel(640, 39));
+        Assert.InRange(WorstPatchDifference(shown, painted, top: 40), 0, 20);
+        Assert.InRange(window.DrawCalls, 1, 15);
+
+        display.Act("windowfocus --sync %1 mousemove --window %1 100 240 click 1 key j sleep 0.2");
+        window.PollInput(world.Input);
+        world.Tick();
+        Assert.True(world.Input.WasPressed(Key.J) && !world.Input.IsHeld(Key.J));
+        Assert.Equal([new(InputKind.PointerDown, Point: new(100, 200)), new InputEvent(InputKind.PointerUp, Point: new(100, 200))],
+            world.Input.Events.ToArray().Where(input => input.Kind is InputKind.PointerDown or InputKind.PointerUp));
+    }
+
+    [LinuxFact]
+    public void The_game_opens_turns_a_second_copy_away_and_ends_in_good_order_when_asked()
+    {
+        using var display = new VirtualDisplay();
+        using var game = Play(Environment.GetEnvironmentVariable("DISPLAY"));
+        try
+        {
+            display.Act("sleep 3");
+            AssertRefused("already running", Play(null));
+            VirtualDisplay.AskToEnd(game);
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
+            Assert.Equal((0, ""), (game.ExitCode, game.StandardError.ReadToEnd().Split('\n').FirstOrDefault(IsOurs, "")));
+        }
+        finally
+        {
+            game.Kill();
+        }
+
+        // The system's sound and graphics libraries may grumble about a machine without devices.
+        static bool IsOurs(string line) => line.Contains("Exception") || line.Contains("content/");
+    }
+
+    [LinuxFact]
+    public void Bad_input_gets_one_clear_line()
+    {
+        AssertRefused("no display", Play(null));
+        AssertRefused("Cannot open a window", Play(":4321"));
+        AssertRefused("'big' is not a size", Play(null, "--size", "big"));
+        AssertRefused("--wings", Play(null, "--wings"));
+        AssertRefused("data folder", Play(null, "--data-dir", "/dev/null/saves"));
+    }
+
+    private static void AssertRefused(string reason, Process game)
+    {
+        using (game)
+        {
+            Assert.Contains(reason, Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n')));
+            game.WaitForExit();
+            Assert.InRange(game.ExitCode, 1, 2);
+        }
+    }
+
+    private static DrawList SampleFrame(World world)
+    {
+        new SceneObject("Camera").Add<Camera>();
+        world.Content.Load<SceneObject>("Scenario/Mosswood")!.Clone();
+        world.Tick();
+        var list = new DrawList();
+        world.Draw(list);
+
+        var ghost = world.Content.Load<Sprite>("Art/Units/Ghost")!;
+        Paint[] paints = [new(new(1, 0.5f, 0, 0.6f)), new(Colour.White, Flash: 0.7f), new(Colour.White, Grey: 1), new(new(0, 0, 1), Additive: true)];
+        foreach (var (index, paint) in paints.Index())
+        {
+            list.Sprite(ghost, Maths.Placement(new(150 + 150 * index, 600), 10 * index, new(1.3f)), paint);
+        }
+
+        var target = new RenderTarget(new(200, 200));
+        list.BeginTarget(target, new(1, 0, 0, 0.5f));
+        list.Patch(ghost, Quad.Of(ghost.Frame), Quad.Of(Box.At(0, 0, 150, 200)), Matrix3x2.Identity, Paint.Plain);
+        list.EndTarget();
+        list.Clip(Box.At(0, 0, 1050, 720));
+        list.Target(target, Box.At(900, 400, 200, 200), Matrix3x2.Identity, Paint.Plain);
+        list.Text("波次 WAVE 5", new(60, Colour.White, Outline: 5, OutlineColour: Colour.Black), new(1280, 200), Matrix3x2.Identity, Paint.Plain);
+        return list;
+    }
+
+    // Averaging over patches forgives the two rasterisers their edges, but not a missing, shifted or miscoloured picture.
+    private static float WorstPatchDifference(SKBitmap shown, SKBitmap painted, int top)
+    {
+        const int side = 20;
+        var sums = new Vector3[painted.Width / side, painted.Height / side];
+        for (var y = 0; y < painted.Height; y++)
+        {
+            for (var x = 0; x < painted.Width; x++)
+            {
+                var (a, b) = (shown.GetPixel(x, y + top), painted.GetPixel(x, y));
+                sums[x / side, y / side] += new Vector3(a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue);
+            }
+        }
+
+        return sums.Cast<Vector3>().Max(sum => sum.Length()) / (side * side);
+    }
+
+    private Process Play(string? display, params string[] options)
+    {
+        string[] folder = options.Contains("--data-dir") ? [] : ["--data-dir", _folder.Path];
+        var start = new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location, .. folder, .. options]) { RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display;
+        return Process.Start(start)!;
+    }
+}
