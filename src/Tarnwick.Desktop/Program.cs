@@ -33,6 +33,12 @@ internal static class Program
 
     private static void Play(ParseResult parsed, OnlineOptions online)
     {
+        // First in and last out, so that a second Ctrl+C cannot cut the final save short.
+        using var quit = new CancellationTokenSource();
+        using var interrupt = CancelOn(PosixSignal.SIGINT, quit);
+        using var terminate = CancelOn(PosixSignal.SIGTERM, quit);
+        using var hangUp = CancelOn(PosixSignal.SIGHUP, quit);
+
         var content = GameContent.Open();
         using var folder = new DataFolder(parsed.GetRequiredValue(DataDir));
         var art = new ArtCache();
@@ -50,9 +56,7 @@ internal static class Program
         game.Device.Resolution = window.Resolution;
 
         var loop = new GameLoop(window, game, speakers);
-        using var interrupt = StopOn(PosixSignal.SIGINT, loop);
-        using var terminate = StopOn(PosixSignal.SIGTERM, loop);
-        using var hangUp = StopOn(PosixSignal.SIGHUP, loop);
+        using var stopping = quit.Token.Register(loop.Stop);
         loop.Run();
     }
 
@@ -64,19 +68,20 @@ internal static class Program
         }
     }
 
-    private static PosixSignalRegistration StopOn(PosixSignal signal, GameLoop loop) => PosixSignalRegistration.Create(signal, context =>
-    {
-        context.Cancel = true;
-        loop.Stop();
-    });
+    private static PosixSignalRegistration CancelOn(PosixSignal signal, CancellationTokenSource quit) =>
+        PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = true;
+            quit.Cancel();
+        });
 
     private static Vector2? ParseSize(ArgumentResult argument)
     {
         var text = argument.Tokens[0].Value;
         var sides = text.Split('x', 'X').Select(side => int.TryParse(side, out var pixels) ? pixels : 0).ToList();
-        if (sides is [>= GameWindow.LeastWidth and <= LargestSide and var width, >= GameWindow.LeastHeight and <= LargestSide and var height])
+        if (sides is [>= GameWindow.LeastWidth and <= LargestSide, >= GameWindow.LeastHeight and <= LargestSide])
         {
-            return new(width, height);
+            return new(sides[0], sides[1]);
         }
 
         argument.AddError($"'{text}' is not a size from {GameWindow.LeastWidth}x{GameWindow.LeastHeight} to {LargestSide}x{LargestSide}.");

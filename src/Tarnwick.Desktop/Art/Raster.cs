@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Tarnwick.Desktop;
 
-/// <summary>Premultiplied pixels of one area of a drawing, inside a border that repeats the edge so that tiles meet without a seam.</summary>
+/// <summary>Premultiplied pixels of one area of a drawing, in a border that repeats the edge so that tiles leave no seam.</summary>
 public sealed class Raster : IDisposable
 {
     public const int Border = 1;

@@ -20,7 +20,7 @@ internal sealed partial class ArtDraws : IContentRule
         var file = $"{art.Path}.svg";
         foreach (var trap in Traps().Matches(text).Cast<Match>())
         {
-            var problem = trap.Value == "<text" ? "art may not hold text" : "a transform needs a space before a minus, or the shape vanishes";
+            var problem = trap.Value == "<text" ? "art may not hold text" : "a transform needs a space before each minus";
             yield return new(file, text.AsSpan(0, trap.Index).Count('\n') + 1, problem);
         }
 

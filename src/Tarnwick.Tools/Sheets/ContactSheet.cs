@@ -95,7 +95,8 @@ public static class ContactSheet
         var labels = new DrawList();
         foreach (var (cell, place) in placed)
         {
-            labels.Text(cell.Label, LabelStyle, place.Size with { Y = LabelHeight }, Matrix3x2.CreateTranslation(place.Min), new(Colour.White));
+            var corner = Matrix3x2.CreateTranslation(place.Min);
+            labels.Text(cell.Label, LabelStyle, place.Size with { Y = LabelHeight }, corner, new(Colour.White));
             var window = place with { Min = place.Min + new Vector2(0, LabelHeight) };
             using var restore = new SKAutoCanvasRestore(canvas);
             canvas.ClipRect(window.ToSkia());

@@ -56,7 +56,8 @@ internal sealed class TemplateSheet : ISheetMaker
 
         var seconds = job.Seconds ?? subject.Get<Lifetime>()?.Seconds - GameTime.Step ?? animator?.State?.Length ?? UsualSeconds;
         var moves = animator is not null || subject.GetInChildren<ParticleEmitter>() is not null;
-        return [.. job.Film(world, job.Frames ?? (moves ? UsualFrames : 1), seconds).Select(frame => ($"{state} {frame.Time:0.00}", frame.List))];
+        var frames = job.Frames ?? (moves ? UsualFrames : 1);
+        return [.. job.Film(world, frames, seconds).Select(frame => ($"{state} {frame.Time:0.00}", frame.List))];
     }
 
     // A unit's own rules would walk it out of the picture.

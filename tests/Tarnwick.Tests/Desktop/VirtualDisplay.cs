@@ -28,10 +28,12 @@ internal sealed class VirtualDisplay : IDisposable
 
     public static void AskToEnd(Process process) => Assert.Equal(0, kill(process.Id, Terminate));
 
-    /// <summary>Waits for the game's window, then runs xdotool commands, in which "%1" is that window.</summary>
+    /// <summary>Waits for the game's window, gives it the keyboard and moves the pointer to one of its pixels.</summary>
+    public void PointAt(int x, int y) => Act($"search --sync --onlyvisible --name Vellmorr windowfocus mousemove --window %1 {x} {y}");
+
     public void Act(string commands)
     {
-        using var hand = Process.Start("timeout", $"60 xdotool search --sync --onlyvisible --name Vellmorr {commands}");
+        using var hand = Process.Start("timeout", $"60 xdotool {commands}");
         hand.WaitForExit();
         Assert.Equal(0, hand.ExitCode);
     }

@@ -27,7 +27,8 @@ public sealed class WindowTests : IDisposable
         Assert.InRange(WorstPatchDifference(shown, painted, top: 40), 0, 20);
         Assert.InRange(window.DrawCalls, 1, 15);
 
-        display.Act("windowfocus --sync %1 mousemove --window %1 100 240 click 1 key j sleep 0.2");
+        display.PointAt(100, 240);
+        display.Act("click 1 key j sleep 0.2");
         window.PollInput(world.Input);
         world.Tick();
         Assert.True(world.Input.WasPressed(Key.J) && !world.Input.IsHeld(Key.J));
@@ -42,6 +43,7 @@ public sealed class WindowTests : IDisposable
         using var game = Play(Environment.GetEnvironmentVariable("DISPLAY"));
         try
         {
+            display.PointAt(0, 0);
             display.Act("sleep 3");
             AssertRefused("already running", Play(null));
             VirtualDisplay.AskToEnd(game);
@@ -86,7 +88,8 @@ public sealed class WindowTests : IDisposable
         world.Draw(list);
 
         var ghost = world.Content.Load<Sprite>("Art/Units/Ghost")!;
-        Paint[] paints = [new(new(1, 0.5f, 0, 0.6f)), new(Colour.White, Flash: 0.7f), new(Colour.White, Grey: 1), new(new(0, 0, 1), Additive: true)];
+        Paint[] paints =
+            [new(new(1, 0.5f, 0, 0.6f)), new(Colour.White, Flash: 0.7f), new(Colour.White, Grey: 1), new(new(0, 0, 1), Additive: true)];
         foreach (var (index, paint) in paints.Index())
         {
             list.Sprite(ghost, Maths.Placement(new(150 + 150 * index, 600), 10 * index, new(1.3f)), paint);
@@ -98,7 +101,8 @@ public sealed class WindowTests : IDisposable
         list.EndTarget();
         list.Clip(Box.At(0, 0, 1050, 720));
         list.Target(target, Box.At(900, 400, 200, 200), Matrix3x2.Identity, Paint.Plain);
-        list.Text("波次 WAVE 5", new(60, Colour.White, Outline: 5, OutlineColour: Colour.Black), new(1280, 200), Matrix3x2.Identity, Paint.Plain);
+        var style = new TextStyle(60, Colour.White, Outline: 5, OutlineColour: Colour.Black);
+        list.Text("波次 WAVE 5", style, new(1280, 200), Matrix3x2.Identity, Paint.Plain);
         return list;
     }
 
@@ -122,7 +126,8 @@ public sealed class WindowTests : IDisposable
     private Process Play(string? display, params string[] options)
     {
         string[] folder = options.Contains("--data-dir") ? [] : ["--data-dir", _folder.Path];
-        var start = new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location, .. folder, .. options]) { RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location, .. folder, .. options]);
+        start.RedirectStandardError = true;
         start.Environment["DISPLAY"] = display;
         return Process.Start(start)!;
     }
