@@ -28,6 +28,7 @@ public sealed class WindowTests : IDisposable
         Assert.InRange(window.DrawCalls, 1, 15);
 
         display.PointAt(100, 240);
+        window.PollInput(world.Input);
         display.Act("click 1 key j sleep 0.2");
         window.PollInput(world.Input);
         world.Tick();
