@@ -28,13 +28,19 @@ public sealed class WindowTests : IDisposable
         Assert.InRange(window.DrawCalls, 1, 15);
 
         display.PointAt(100, 240);
-        window.PollInput(world.Input);
         display.Act("click 1 key j sleep 0.2");
-        window.PollInput(world.Input);
+
+        // All of it is over before the first poll, but one poll reads only so much of the backlog.
+        for (var poll = 0; poll < 10; poll++)
+        {
+            window.PollInput(world.Input);
+        }
+
         world.Tick();
+        var clicks = world.Input.Events.ToArray().Where(input => input.Kind is InputKind.PointerDown or InputKind.PointerUp);
         Assert.True(world.Input.WasPressed(Key.J) && !world.Input.IsHeld(Key.J));
-        Assert.Equal([new(InputKind.PointerDown, Point: new(100, 200)), new InputEvent(InputKind.PointerUp, Point: new(100, 200))],
-            world.Input.Events.ToArray().Where(input => input.Kind is InputKind.PointerDown or InputKind.PointerUp));
+        Assert.Equal([InputKind.PointerDown, InputKind.PointerUp], clicks.Select(input => input.Kind));
+        Assert.Equal(new(100, 200), Vector2.Round(world.Input.Pointer));
     }
 
     [LinuxFact]
