@@ -1,0 +1,80 @@
+namespace Tarnwick;
+
+/// <summary>Hurts on every tick, and may leave something to be played if the unit dies.</summary>
+public sealed class BuffPoison : Buff
+{
+    public int DamagePerTime;
+    public FeedbackSet? DeathFeedbacks;
+    public bool RemoveDeathFeedbacksOnRemove;
+
+    public override void Initialization(HealthData? snapshot, SceneObject? source)
+    {
+        base.Initialization(snapshot, source);
+        if (DamagePerTime > 0)
+        {
+            OnTick = Bound(new ImEffectDamage { Searcher = new SearcherSelf(), Damage = DamagePerTime, DamageMethod = DamageMethod.Fixed });
+        }
+
+        if (DeathFeedbacks is { } feedbacks)
+        {
+            var index = BuffManager.GenDeathFeedbackssIndex();
+            OnAdd = Doing(target => target.Get<BuffManager>()?.AddDeathFeedbacks(index, nameof(BuffPoison), feedbacks, maxStack: 1));
+            OnRemove = RemoveDeathFeedbacksOnRemove ? Doing(target => target.Get<BuffManager>()?.RemoveDeathFeedbacks(index)) : OnRemove;
+        }
+    }
+}
+
+/// <summary>Burns on every tick, whatever the unit's defence.</summary>
+public sealed class BuffBurning : Buff
+{
+    public int DamagePerTime;
+    public LayerMask TargetLayer;
+
+    public override void Initialization(HealthData? snapshot, SceneObject? source)
+    {
+        base.Initialization(snapshot, source);
+        GetCommonSearcher(out var searcher, TargetLayer);
+        OnTick = Bound(new ImEffectDamage
+        {
+            Searcher = searcher,
+            Damage = DamagePerTime,
+            WeaponType = WeaponType.Fire,
+            DamageMethod = DamageMethod.Restrict,
+        });
+    }
+}
+
+/// <summary>A marker: only the effects that its asset names apply.</summary>
+public sealed class BuffFreeze : Buff;
+
+public sealed class BuffChronosphere : Buff
+{
+    public override void Initialization(HealthData? snapshot, SceneObject? source)
+    {
+        base.Initialization(snapshot, source);
+        (OnAdd, OnRemove) = (new ImEffectChangeChronosphere { Enable = true }, new ImEffectChangeChronosphere());
+    }
+}
+
+public sealed class BuffGoldenShield : Buff
+{
+    public override void Initialization(HealthData? snapshot, SceneObject? source)
+    {
+        base.Initialization(snapshot, source);
+        (OnAdd, OnRemove) = (new ImEffectChangeGoldenShield { Enable = true }, new ImEffectChangeGoldenShield());
+    }
+}
+
+/// <summary>Changes attributes, and changes them back when it ends.</summary>
+public sealed class BuffAddAttributes : Buff
+{
+    public ImEffectChangeAttribute Eff = new();
+
+    public override void Initialization(HealthData? snapshot, SceneObject? source)
+    {
+        base.Initialization(snapshot, source);
+        var undo = Bound(Eff.Clone());
+        (undo.UnitAttributesPlus, undo.UnitAttributesMulti) = (-Eff.UnitAttributesPlus, -Eff.UnitAttributesMulti);
+        (OnAdd, OnRemove) = (Eff.GetInstance(snapshot, source), undo);
+    }
+}

@@ -1,0 +1,167 @@
+using static Tarnwick.CharacterStates;
+
+namespace Tarnwick;
+
+/// <summary>Turns the hero's buttons into his choice among seven weapons: a swing, two lunges, two shots and two dash strikes.</summary>
+public class CharacterHandleWeaponPlus : CharacterHandleWeapon
+{
+    private const int DashCostSetting = 3;
+
+    public Weapon? DashForwardWeapon;
+    public Weapon? DashBackwardWeapon;
+    public Weapon? MeleeWeapon;
+    public Weapon? MeleeReinforceForwardWeapon;
+    public Weapon? MeleeReinforceBackwardWeapon;
+    public ProjectileWeaponPlus? ProjectileForwardWeapon;
+    public ProjectileWeaponPlus? ProjectileBackwardWeapon;
+
+    private bool _isNextMeleeReinforce;
+    private bool _isReinforcePositive;
+    private bool _reinforceMeleeUsing;
+
+    /// <summary>The template last chosen.</summary>
+    private Weapon? _currentWeapon;
+
+    public event Action? OnMeleeAttackStartPre;
+    public event Action? OnReinforceMeleeProcessAbility;
+    public event Action? OnReinforceMeleeStop;
+
+    public static CharacterHandleWeaponPlus? playerThis => World.Current.State<Shared>().Player.IfExists();
+
+    /// <summary>The hero's last choice was a reinforced swing.</summary>
+    public static bool MeleeReinforce => playerThis is { _currentWeapon: { } chosen } hero
+        && (chosen == hero.MeleeReinforceForwardWeapon || chosen == hero.MeleeReinforceBackwardWeapon);
+
+    private bool MayAct => UIManager.CanBattleInput && AbilityPermitted && ConditionIsNormal;
+
+    public void OnIntoReinforce(bool isPositive) => (_isReinforcePositive, _isNextMeleeReinforce) = (isPositive, true);
+
+    public void OnExitReinforce() => _isNextMeleeReinforce = false;
+
+    public void HandleDashWeapon(bool isPositive)
+    {
+        if (MayAct)
+        {
+            Health?.ChangeWeaponAttack(AttackKind.Melee);
+            Use(isPositive ? DashForwardWeapon : DashBackwardWeapon);
+        }
+    }
+
+    public override void ProcessAbility()
+    {
+        if (_reinforceMeleeUsing)
+        {
+            if (!IsWeaponBusy)
+            {
+                _reinforceMeleeUsing = false;
+                OnReinforceMeleeStop?.Invoke();
+            }
+
+            if (MeleeReinforce)
+            {
+                OnReinforceMeleeProcessAbility?.Invoke();
+            }
+        }
+
+        base.ProcessAbility();
+        if (IsWeaponBusy && CurrentWeapon is ProjectileWeapon)
+        {
+            Health?.UpdateEnergyBar(false);
+        }
+    }
+
+    protected override void Initialization()
+    {
+        base.Initialization();
+        if (Get<CharacterReinforce>() is { } orbs)
+        {
+            orbs.OnIntoReinforce += OnIntoReinforce;
+            orbs.OnExitReinforce += OnExitReinforce;
+        }
+
+        Get<CharacterDash2DPlus>()?.ConsumptionEnergyPerDash = CfgMiscInt.GetByKey(DashCostSetting).value;
+        World.State<Shared>().Player = this;
+        if (GearManager.Instance.GetWeaponPrefabs() is { } gear)
+        {
+            (DashForwardWeapon, DashBackwardWeapon, MeleeWeapon) = (gear.DashForwardWeapon, gear.DashBackwardWeapon, gear.MeleeWeapon);
+            (MeleeReinforceForwardWeapon, MeleeReinforceBackwardWeapon) = (gear.MeleeReinforceForwardWeapon, gear.MeleeReinforceBackwardWeapon);
+        }
+    }
+
+    protected override void HandleInput()
+    {
+        if (!MayAct || IsWeaponBusy || CharacterDash2DPlus.PlayerDashing || MovementState.Is(MovementStates.BigSkilling) || Character.IsFroze)
+        {
+            return;
+        }
+
+        var hub = Hub!;
+        if (IsStartPress(hub.ShootButton, hub.ShootAxis))
+        {
+            Swing();
+        }
+        else if (IsStartPress(hub.SecondaryShootButton, hub.SecondaryShootAxis) && !TryShoot())
+        {
+            return;
+        }
+
+        if (hub.ReloadButton.State == ButtonStates.ButtonDown)
+        {
+            Reload();
+        }
+
+        HandleRelease(hub.ShootButton, hub.ShootAxis);
+        HandleRelease(hub.SecondaryShootButton, hub.SecondaryShootAxis);
+        HandleRelease(hub.DashShootButton, hub.DashShootAxis);
+    }
+
+    private void Swing()
+    {
+        OnMeleeAttackStartPre?.Invoke();
+        Health?.ChangeWeaponAttack(AttackKind.Melee);
+        if (_isNextMeleeReinforce && _reinforceMeleeUsing)
+        {
+            OnReinforceMeleeStop?.Invoke();
+        }
+
+        _reinforceMeleeUsing |= _isNextMeleeReinforce;
+        Use(!_isNextMeleeReinforce ? MeleeWeapon : _isReinforcePositive ? MeleeReinforceForwardWeapon : MeleeReinforceBackwardWeapon);
+    }
+
+    private bool TryShoot()
+    {
+        var target = ProjectileForwardWeapon is { } sights
+            ? ProjectileWeapon.SelectNearestTargetTo(Position, sights.AutoDetectRadius, sights.TargetLayer)
+            : null;
+        var choice = target is null || target.Position.X > Position.X ? ProjectileForwardWeapon : ProjectileBackwardWeapon;
+        _currentWeapon = choice;
+        if (choice is null || !(Health?.Energy >= choice.ConsumptionEnergyPerShoot))
+        {
+            return false;
+        }
+
+        Health.ChangeWeaponAttack(AttackKind.Range);
+        Use(choice, target);
+        Health.TakeEnergy(choice.ConsumptionEnergyPerShoot);
+        Health.UpdateEnergyBar(true);
+        return true;
+    }
+
+    private void Use(Weapon? choice, SceneObject? target = null)
+    {
+        _currentWeapon = choice;
+        if (choice != HeldTemplate)
+        {
+            ChangeWeapon(choice, null, false);
+            (CurrentWeapon as ProjectileWeapon)?.SetCurrentTarget(target);
+        }
+
+        ShootStart();
+        CurrentWeapon?.UpdateAnimator();
+    }
+
+    private sealed class Shared
+    {
+        public CharacterHandleWeaponPlus? Player { get; set; }
+    }
+}

@@ -1,0 +1,87 @@
+namespace Tarnwick;
+
+/// <summary>Clones one of some effects, mirrored when the owner faces left.</summary>
+public sealed class FeedbackInstantiateObjectPlus : Feedback
+{
+    public SceneObject[]? VfxToInstantiates;
+    public Vector2 VfxPositionOffsetMin;
+    public Vector2 VfxPositionOffsetMax;
+    public RelationOfOwner Relation;
+
+    public enum RelationOfOwner { Child, DestroyWhenDisabled, DestroyWhenDisabledPlayAtParent, None }
+
+    public void PlaysLeftPlus(int plays) => PlaysLeft += plays;
+
+    protected override void Play(Vector2 position, SceneObject owner)
+    {
+        if (VfxToInstantiates is [])
+        {
+            Log.Warning($"{owner.Name} has a feedback with no effect to spawn");
+        }
+
+        if (VfxToInstantiates is not [_, ..])
+        {
+            return;
+        }
+
+        var dice = owner.World.CosmeticRandom;
+        var offset = Maths.Mix(VfxPositionOffsetMin, VfxPositionOffsetMax, dice.Fraction());
+        var effect = dice.Pick(VfxToInstantiates).CloneInactive(Relation == RelationOfOwner.Child ? owner.Transform : null);
+        if (owner.Get<CharacterOrientation2D>() is { IsFacingRight: false })
+        {
+            effect.Transform.LocalScale *= new Vector2(-1, 1);
+            offset.X = -offset.X;
+        }
+
+        effect.Transform.LocalPosition = offset + Relation switch
+        {
+            RelationOfOwner.Child => Vector2.Zero,
+            RelationOfOwner.DestroyWhenDisabledPlayAtParent => owner.Position,
+            _ => position,
+        };
+        if (Relation is RelationOfOwner.DestroyWhenDisabled or RelationOfOwner.DestroyWhenDisabledPlayAtParent)
+        {
+            effect.Add<DestroyWhenAnotherDisabled>().SetFollow(owner);
+        }
+
+        effect.Active = true;
+    }
+}
+
+/// <summary>Clones a sprite animation under the owner and gives it its frames.</summary>
+public sealed class FeedbackInstantiateSpriteAnimator : Feedback
+{
+    public SpriteAnimator? VfxToInstantiate;
+    public Vector2 VfxPositionOffsetMin;
+    public Vector2 VfxPositionOffsetMax;
+    public int LoopTimes = 1;
+    public float FrameSeconds = 0.2f;
+    public List<Sprite> Sprites = [];
+
+    protected override void Play(Vector2 position, SceneObject owner)
+    {
+        if (VfxToInstantiate?.CloneInactive(owner.Transform) is { } animation)
+        {
+            (animation.LoopTimes, animation.FrameSeconds, animation.Sprites) = (LoopTimes, FrameSeconds, [.. Sprites]);
+            animation.Position = position + Maths.Mix(VfxPositionOffsetMin, VfxPositionOffsetMax, owner.World.CosmeticRandom.Fraction());
+            animation.Object.Active = true;
+        }
+    }
+}
+
+/// <summary>Ends an effect together with the object that it belongs to.</summary>
+public sealed class DestroyWhenAnotherDisabled : Component
+{
+    public SceneObject? Follow;
+    public bool HasInit;
+
+    public void SetFollow(SceneObject follow) => (Follow, HasInit) = (follow, true);
+
+    protected override void OnFrame()
+    {
+        if (HasInit && Follow is not { ActiveInScene: true })
+        {
+            Object.Destroy();
+        }
+    }
+}
