@@ -4,8 +4,8 @@ namespace Tarnwick.Engine.Widgets;
 public class Button : Panel
 {
     private const float Quickness = 28;
-    private const float HoverGlow = 0.1f;
-    private const float PressGlow = 0.22f;
+    private const float HoverGlow = 0.05f;
+    private const float PressGlow = 0.12f;
 
     public float HoverScale = 1.05f;
     public float PressScale = 0.92f;

@@ -116,7 +116,7 @@ public sealed partial class GameHud
         if (stage == CageData.TrainingStage)
         {
             player.UpdateGuideStep(TrainingDoneGuideStep);
-            player.UpdateChurnStep((PlayerChurnStep)22);
+            player.UpdateChurnStep(PlayerChurnStep.Step22);
             return;
         }
 
@@ -124,7 +124,7 @@ public sealed partial class GameHud
         Log.Message($"{unlocked}   {stage}");
 
         // The table also holds the training stage, and the last stage has none after it to open.
-        if (unlocked < DataMeta.Instance.StageSrc.Rows.Count - 2 && stage == unlocked + 1)
+        if (unlocked < DataMeta.Instance.StageSrc.list.Count - 2 && stage == unlocked + 1)
         {
             player.UpdateNowLockStage(unlocked = stage);
         }
