@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Behaviour;
 using static Tarnwick.CharacterStates;
 
 namespace Tarnwick;
@@ -15,9 +16,6 @@ public class Character : Component
     public bool SendStateChangeEvents;
     public bool UseDefaultAnimatorParameters = true;
     public SceneObject? CameraTarget;
-
-    /// <summary>What makes the unit's decisions; it is off while the unit is dead.</summary>
-    public Component? Brain;
 
     /// <summary>The point that the hero is being walked to; zero for none.</summary>
     public Vector2 targetPos;
@@ -41,6 +39,9 @@ public class Character : Component
     public bool IsFroze => _health is { IsTriggerDamageFrame: true } || CharacterAnimator?.IsIn("Hurt") == true;
 
     public bool IsAttack => CharacterAnimator?.State?.Name is "MeleeAttack1" or "MeleeAttack2" or "EnhancedMeleeAttack1" or "EnhancedMeleeAttack2";
+
+    /// <summary>What makes the unit's decisions; it is off while the unit is dead.</summary>
+    private BehaviourTree? Brain => Get<BehaviourTree>();
 
     public virtual void SetPlayerID(string playerID)
     {

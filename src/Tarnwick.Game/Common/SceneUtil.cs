@@ -32,6 +32,15 @@ public static class SceneUtil
         return own;
     }
 
+    /// <summary>Adds an offset that was authored for a unit facing east.</summary>
+    public static Vector2 AddOffset(Vector2 origin, Vector2 offset, Character.FacingDirections facing) => origin + facing switch
+    {
+        Character.FacingDirections.West => -offset,
+        Character.FacingDirections.East => offset,
+        Character.FacingDirections.North => new(-offset.Y, offset.X),
+        _ => new(offset.Y, -offset.X),
+    };
+
     public static Vector2 LimitInBounds(Vector2 point, in Box bounds) => bounds.ClosestPoint(point);
 
     // The name comes in two pieces so that a hit builds no string.

@@ -17,6 +17,7 @@ public sealed class DataMeta
 
     private readonly Dictionary<Type, DesignTable> _tables = [];
     private readonly Dictionary<string, FeedbackSet> _damageFeedbacks = [];
+    private readonly Dictionary<int, Skill> _skills = [];
     private bool _init;
     private int _currentStatgeId;
     private CfgStage2? _cfgStage2;
@@ -83,6 +84,8 @@ public sealed class DataMeta
         return new(row.Prefabs, row.Incidents);
     }
 
+    public static Skill? GetSkill(int id) => Find(Instance._skills, id);
+
     public static FeedbackSet? GetDamageFeedbacks(string? name) => Find(Instance._damageFeedbacks, name ?? "");
 
     public void LoadDesignCfg()
@@ -98,6 +101,14 @@ public sealed class DataMeta
             if (table is not (CfgDropItems or CfgCage or CfgWave or CfgStageEnemy))
             {
                 table.Register();
+            }
+        }
+
+        foreach (var skill in World.Current.Content.LoadAll<Skill>(SkillsPath))
+        {
+            if (!_skills.TryAdd(skill.Id, skill))
+            {
+                Log.Warning($"skill id {skill.Id} duplicated!");
             }
         }
 

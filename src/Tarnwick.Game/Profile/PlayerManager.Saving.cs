@@ -31,6 +31,7 @@ public sealed partial class PlayerManager
 
         // Were a clock that is set back to age the save, the server's stale copy would win at every login until it caught up.
         PlayerData.SaveTime = Math.Max(Util.Timestamp(), PlayerData.SaveTime);
+        PlayerData.HealthData = Health?.CopyData() ?? PlayerData.HealthData;
         Storage.Save(SaveFolder, PlayerDataSaveFileName, RecordJson.Write(PlayerData));
         Storage.Save(SaveFolder, CageDataSaveFileName, RecordJson.Write(CageData));
         if (!forceUpload && Time.Now - _lastTimeUploadPlayerData < SaveToServerPeriod)

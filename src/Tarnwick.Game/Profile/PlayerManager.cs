@@ -28,6 +28,9 @@ public sealed partial class PlayerManager : SceneSingleton<PlayerManager>
     /// <summary>The revives used in the current battle.</summary>
     public int ReviveCount { get; set; }
 
+    public HealthPlus? Health { get => field.IfExists(); private set; }
+    public UnitControllerPlayer? PlayerController { get => field.IfExists(); private set; }
+
     private static Records Held => World.Current.State<Records>();
 
     public static int GenUniqueId()
@@ -117,6 +120,19 @@ public sealed partial class PlayerManager : SceneSingleton<PlayerManager>
             PlayerData.Level++;
             PlayerData.Exp -= need;
         }
+    }
+
+    public void BindBattleValue(HealthPlus health, UnitControllerPlayer unitController)
+    {
+        (Health, PlayerController) = (health, unitController);
+        health.OnDeath += () => LogOutputHandler.Instance.UploadStatWave(StatWave.OfCurrentWave(StatWave.EEventType.Die));
+        health.OnRevive += () => LogOutputHandler.Instance.UploadStatWave(StatWave.OfCurrentWave(StatWave.EEventType.Revive));
+    }
+
+    public void BattleSelectSkill(Skill skill, int level)
+    {
+        CageData.Skills.Add(new() { Id = skill.Id, Level = level });
+        PlayerController?.AddSkill(skill);
     }
 
     public void ResetCageData() => CageData = new();

@@ -1,5 +1,10 @@
 namespace Tarnwick;
 
+public enum DamageMethod { ByAttributes, Fixed, Restrict }
+
+/// <summary>How hard a blow is. With the target's armour class it picks the push and the hit's feedback.</summary>
+public enum AttackForceType { Atk0, Atk1, Atk2, Atk3 }
+
 /// <summary>The settings of an area that hurts and pushes what it touches.</summary>
 public abstract class DamageOnTouch : TouchArea
 {

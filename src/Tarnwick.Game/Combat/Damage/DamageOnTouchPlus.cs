@@ -33,7 +33,7 @@ public class DamageOnTouchPlus : DamageOnTouch
     {
         if ((body.GetInParents<BeHitColliderManager>() ?? body.GetInChildren<BeHitColliderManager>()) is { } hurtColliders)
         {
-            var row = CfgAttackforce.GetByKey((int)attackForceType, (int)hurtColliders.ArmorForceType);
+            var row = CfgAttackforce.GetByKey(new((int)attackForceType, (int)hurtColliders.ArmorForceType));
             force = new(row.x, row.y);
         }
     }

@@ -25,7 +25,7 @@ public partial class Health
         Character?.Reset();
         if (Character is { IsPlayer: true })
         {
-            World.Events.Broadcast(new LevelEvent(LevelEventType.PlayerDeath, Character));
+            World.Events.Broadcast(LevelEvent.PlayerDeath);
         }
 
         CurrentHealth = 0;

@@ -194,7 +194,7 @@ public partial class Health : Component
         DamageEnabled();
         UpdateHealthBar(false);
         Energy = MaxEnergy = UnitAttributes.MaxEnergy;
-        HeroGui?.SetDashBar(true, Character!.PlayerID);
+        HeroGui?.SetDashBar(true);
         UpdateEnergyBar(false);
     }
 

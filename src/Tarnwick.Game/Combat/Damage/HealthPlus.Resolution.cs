@@ -95,7 +95,7 @@ public partial class HealthPlus
         AddBeHurtBy(attacker);
         if (DropManaOnHurt > 0)
         {
-            PlayerManager.Health?.AddMana(DropManaOnHurt, Object);
+            PlayerManager.Instance.Health?.AddMana(DropManaOnHurt, Object);
         }
 
         SetInvincibleIfNeeded(invincibilityDuration);
@@ -122,7 +122,7 @@ public partial class HealthPlus
     {
         if (GetInChildren<BeHitColliderManager>() is { } hurtColliders)
         {
-            var row = CfgAttackforce.GetByKey((int)attackForceType, (int)hurtColliders.ArmorForceType);
+            var row = CfgAttackforce.GetByKey(new((int)attackForceType, (int)hurtColliders.ArmorForceType));
             SceneUtil.PlayFeedbacks(DataMeta.GetDamageFeedbacks(row.feedbacks), Object);
         }
         else

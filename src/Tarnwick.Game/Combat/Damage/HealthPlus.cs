@@ -155,7 +155,7 @@ public partial class HealthPlus : Health
     {
         var run = PlayerManager.CageData;
         var unit = CfgUnit.GetByKey(UnitId);
-        var enemy = CfgEnemy.GetByKey(run.Stage, run.Wave, UnitId);
+        var enemy = CfgEnemy.GetByKey(new(run.Stage, run.Wave, UnitId));
         UnitName = unit.name;
         if (enemy.unitId == 0)
         {

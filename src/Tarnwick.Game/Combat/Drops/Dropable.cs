@@ -186,8 +186,8 @@ public sealed class Dropable : Component
         else if (coinNum > 0)
         {
             SoundManager.Instance.PlayCoinCollectSound();
-            PlayerManager.UpdateCoin(PlayerManager.PlayerData.Coin + coinNum);
-            PlayerManager.UpdateOneGameCoin(PlayerManager.PlayerData.CoinInOneGame + coinNum);
+            PlayerManager.Instance.UpdateCoin(PlayerManager.PlayerData.Coin + coinNum);
+            PlayerManager.Instance.UpdateOneGameCoin((int)PlayerManager.PlayerData.CoinInOneGame + coinNum);
         }
 
         OnGrab?.Invoke();

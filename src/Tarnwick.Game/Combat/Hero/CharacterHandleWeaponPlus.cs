@@ -5,8 +5,6 @@ namespace Tarnwick;
 /// <summary>Turns the hero's buttons into his choice among seven weapons: a swing, two lunges, two shots and two dash strikes.</summary>
 public class CharacterHandleWeaponPlus : CharacterHandleWeapon
 {
-    private const int DashCostSetting = 3;
-
     public Weapon? DashForwardWeapon;
     public Weapon? DashBackwardWeapon;
     public Weapon? MeleeWeapon;
@@ -32,7 +30,7 @@ public class CharacterHandleWeaponPlus : CharacterHandleWeapon
     public static bool MeleeReinforce => playerThis is { _currentWeapon: { } chosen } hero
         && (chosen == hero.MeleeReinforceForwardWeapon || chosen == hero.MeleeReinforceBackwardWeapon);
 
-    private bool MayAct => UIManager.CanBattleInput && AbilityPermitted && ConditionIsNormal;
+    private bool MayAct => UIManager.Instance.CanBattleInput && AbilityPermitted && ConditionIsNormal;
 
     public void OnIntoReinforce(bool isPositive) => (_isReinforcePositive, _isNextMeleeReinforce) = (isPositive, true);
 
@@ -79,7 +77,7 @@ public class CharacterHandleWeaponPlus : CharacterHandleWeapon
             orbs.OnExitReinforce += OnExitReinforce;
         }
 
-        Get<CharacterDash2DPlus>()?.ConsumptionEnergyPerDash = CfgMiscInt.GetByKey(DashCostSetting).value;
+        Get<CharacterDash2DPlus>()?.ConsumptionEnergyPerDash = CfgMiscInt.DashEnergy;
         World.State<Shared>().Player = this;
         if (GearManager.Instance.GetWeaponPrefabs() is { } gear)
         {

@@ -108,7 +108,7 @@ public sealed class Combo : Component
     {
         Gauge.Anger = Math.Min(anger, FullAngerNum);
         Hud.PgAngerObj?.UpdateBar(AngerNum, 0, FullAngerNum, ignoreBump: true);
-        Hud.PgAngerObj?.JustBump();
+        Hud.PgAngerObj?.Bump();
     }
 
     private static void OfferBigSkillWhenFull()
@@ -131,7 +131,7 @@ public sealed class Combo : Component
         Hud.UpdateComboText($"x{_comboCount}");
         Hud.ProgressVisivle = true;
         Hud.PgComboObj?.UpdateBar(1, 0, 1, ignoreBump: true);
-        Hud.PgComboObj?.JustBump();
+        Hud.PgComboObj?.Bump();
         if (!Hud.canPlayBigSkill)
         {
             AddAnger();

@@ -88,7 +88,7 @@ public class UnitControllerPlayer : UnitController
         Health?.EnsureInitialized();
         var snapshot = Health?.CopyData();
         Skills.Clear();
-        foreach (var choice in PlayerManager.CageData.Skills.Concat(PlayerManager.GearsSkills))
+        foreach (var choice in PlayerManager.CageData.Skills.Concat(PlayerManager.Instance.GearsSkills))
         {
             if (DataMeta.GetSkill(choice.Id)?.Clone() is { } skill)
             {
