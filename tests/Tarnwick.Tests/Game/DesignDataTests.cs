@@ -68,6 +68,19 @@ public sealed class DesignDataTests
         Assert.Contains("stage 2 lacks 1 of its 2 waves", Assert.Throws<InvalidDataException>(DataMeta.GetStageCfg).Message);
     }
 
+    [Fact]
+    public void The_first_of_two_skills_with_one_id_stays()
+    {
+        var content = new ContentFolder(null, typeof(Skill).Assembly)
+            .With("Skill/A.yaml", "{ class: Skill, Id: 7 }").With("Skill/B.yaml", "{ class: Skill, Id: 7 }");
+        using var world = new World(new(content));
+        List<string> logged = [];
+        world.Logged += record => logged.Add(record.Message);
+
+        Assert.Equal(("A", null), (DataMeta.GetSkill(7)?.AssetName, DataMeta.GetSkill(8)));
+        Assert.Equal(["skill id 7 duplicated!", "GetSkill 8 fail!"], logged);
+    }
+
     private static World WorldWith(params (string Table, string Text)[] tables)
     {
         var content = tables.Aggregate(new ContentFolder(null), (folder, file) => folder.With($"ExcelData/{file.Table}.csv", file.Text));

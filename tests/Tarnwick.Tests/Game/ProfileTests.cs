@@ -146,6 +146,22 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal((2, 100_000 - PlayerManager.ExpOfPlayerLv(1)), (Profile.Level, Profile.Exp));
     }
 
+    [Fact]
+    public void A_bound_hero_reports_his_death_and_revival_and_is_saved_at_quitting()
+    {
+        var health = new SceneObject("Hero").Add(new HealthPlus { DestroyOnDeath = false, UnitAttributesInit = new() { MaxHp = 123 } });
+        Player.BindBattleValue(health, new());
+        _game.Host.Tick();
+        health.Kill();
+        health.Revive();
+        _game.Host.Relaunch();
+
+        Assert.Equal(
+            ["&Event=Die&Uid=1", "&Event=Revive&Uid=1"],
+            _game.SentTo("jov-stat-wave").Select(request => request.Url[request.Url.IndexOf("&Event=")..]));
+        Assert.Contains("\"MaxHp\":123,", TextRecord.Decode(FileBytes("PlayerData-sit")));
+    }
+
     private byte[] FileBytes(string name)
     {
         _game.Host.Storage.Flush();
