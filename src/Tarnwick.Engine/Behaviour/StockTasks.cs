@@ -3,13 +3,15 @@ namespace Tarnwick.Engine.Behaviour;
 /// <summary>Waits for some seconds of game time.</summary>
 public sealed class WaitFor : TreeAction
 {
-    /// <summary>A number, or [min, max] for a new random length each time.</summary>
     [Shorthand]
-    public Parameter<Vector2> Seconds = new();
+    public Parameter<float> Seconds = new();
+
+    /// <summary>Up to this much longer, at random, so that a pack does not act in step.</summary>
+    public float Spread;
 
     private float _length;
 
-    protected override void OnExecute() => _length = World.Random.Within(Seconds.Value);
+    protected override void OnExecute() => _length = Seconds.Value + World.Random.Between(0, Spread);
 
     protected override void OnUpdate()
     {

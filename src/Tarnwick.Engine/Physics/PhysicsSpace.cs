@@ -26,6 +26,23 @@ public sealed class PhysicsSpace(LayerSettings layers)
     public ReadOnlySpan<Collider> InBox(Vector2 centre, Vector2 size, float degrees, LayerMask mask) =>
         All(new(centre, Vector2.UnitX.Rotated(degrees), size / 2, 0), mask);
 
+    /// <summary>The first collider of another object that overlaps one of this object's own.</summary>
+    public Collider? Touching(SceneObject owner, LayerMask mask)
+    {
+        foreach (var component in owner.Components)
+        {
+            foreach (var other in component is Collider { IsLive: true } own ? All(own.Shape, mask) : [])
+            {
+                if (other.Object != owner)
+                {
+                    return other;
+                }
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The nearest collider along a ray; one that holds the origin is met at once.</summary>
     public RayHit? CastRay(Vector2 origin, Vector2 direction, float distance, LayerMask mask) =>
         CastBox(origin, Vector2.Zero, direction, distance, mask);

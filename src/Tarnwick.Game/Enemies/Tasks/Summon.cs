@@ -1,0 +1,95 @@
+using Tarnwick.Engine.Behaviour;
+
+namespace Tarnwick.AI;
+
+/// <summary>Spawns a wave template as allies. The wave does not wait for them, and all summoners that use one id share its state.</summary>
+public sealed class Summon : TreeAction<UnitShadow>
+{
+    public int SummonId;
+    public Parameter<Transform> Stage = new();
+    public bool DisableDropable = true;
+
+    private static Registry Summons => World.Current.State<Registry>();
+
+    /// <summary>The group still has items to spawn; whether those spawned are alive does not matter.</summary>
+    public static bool IsSummonSpawning(int summonId)
+    {
+        if (Summons.Groups.GetValueOrDefault(summonId) is { Stop: true })
+        {
+            StopSummon(summonId);
+        }
+
+        return Summons.Spawning.Contains(summonId);
+    }
+
+    public static void StopSummon(int summonId)
+    {
+        Summons.Spawning.Remove(summonId);
+        Summons.Groups.Remove(summonId, out var group);
+        group?.StopSpawnEnemy();
+    }
+
+    /// <summary>Kills what a group that is still spawning has spawned so far.</summary>
+    public static void SuicideSummon(int summonId)
+    {
+        Summons.Spawning.Remove(summonId);
+        Summons.Groups.GetValueOrDefault(summonId)?.Suicide();
+    }
+
+    protected override void OnExecute()
+    {
+        if (LevelManagerPlus.Instance.GetEnemyGroup(Stage.Value, () => StopSummon(SummonId)) is not { } group)
+        {
+            Summons.Spawning.Remove(SummonId);
+            End(false);
+            return;
+        }
+
+        group.DisableDropable = DisableDropable;
+        Summons.Spawning.Add(SummonId);
+        Summons.Groups[SummonId] = group;
+        group.SpawnEnemy();
+        End(true);
+    }
+
+    private sealed class Registry
+    {
+        public HashSet<int> Spawning { get; } = [];
+        public Dictionary<int, EnemyGroup> Groups { get; } = [];
+    }
+}
+
+/// <summary>Ends the spawning of a summoned group.</summary>
+public sealed class SummonStop : TreeAction<UnitShadow>
+{
+    [Shorthand]
+    public int SummonId;
+
+    protected override void OnExecute()
+    {
+        Summon.StopSummon(SummonId);
+        End(true);
+    }
+}
+
+/// <summary>Kills what a summoned group has spawned so far.</summary>
+public sealed class SummonSuicide : TreeAction<UnitShadow>
+{
+    [Shorthand]
+    public int SummonId;
+
+    protected override void OnExecute()
+    {
+        Summon.SuicideSummon(SummonId);
+        End(true);
+    }
+}
+
+/// <summary>Holds while a summoned group still has items to spawn.</summary>
+public sealed class IsSummonSpawning : TreeCondition
+{
+    [Shorthand]
+    public int SummonId;
+
+    protected override bool OnCheck() => Summon.IsSummonSpawning(SummonId);
+}

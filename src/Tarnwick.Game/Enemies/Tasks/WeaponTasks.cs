@@ -1,0 +1,120 @@
+using Tarnwick.Engine.Behaviour;
+
+namespace Tarnwick.AI;
+
+/// <summary>An action that can keep the enemy turned to a target.</summary>
+public abstract class TargetedAction : TreeAction
+{
+    public bool FaceTarget;
+    public Parameter<Transform> Target = new();
+
+    protected void TestFaceTarget()
+    {
+        if (FaceTarget && Target.Value.Exists())
+        {
+            Self.Get<CharacterOrientation2D>()?.FaceDirection(Self.Position.X > Target.Value.Position.X ? -1 : 1);
+        }
+    }
+}
+
+/// <summary>Turns to a target and points the weapon, once. It waits for as long as the enemy holds nothing that can be aimed.</summary>
+public sealed class Aim : TargetedAction
+{
+    /// <summary>Otherwise the weapon points the way that the enemy moves.</summary>
+    public bool AimAtTarget;
+    public Vector2 TargetOffset;
+
+    protected override void OnUpdate()
+    {
+        TestFaceTarget();
+        if (Self.Get<CharacterHandleWeapon>()?.CurrentWeapon?.Get<WeaponAim>() is { } aim)
+        {
+            aim.SetCurrentAim(AimAtTarget && Target.Value.Exists()
+                ? Target.Value.Position + TargetOffset - aim.Position
+                : Self.Require<Controller2D>().CurrentDirection);
+            EndWithoutResult();
+        }
+    }
+}
+
+/// <summary>Uses the held weapon once, and ends when that use is over.</summary>
+public abstract class UseWeapon : TargetedAction
+{
+    private CharacterHandleWeapon _handle = null!;
+    private bool _started;
+
+    protected UseWeapon() => FaceTarget = true;
+
+    protected virtual CharacterHandleWeapon Handle => Self.Require<CharacterHandleWeapon>();
+
+    protected override void OnExecute() => (_handle, _started) = (Handle, false);
+
+    protected override void OnUpdate()
+    {
+        if (_handle.CurrentWeapon.IfExists() is not { } weapon)
+        {
+            End(false);
+            return;
+        }
+
+        TestFaceTarget();
+        Prepare(weapon);
+        if (!_started)
+        {
+            _started = true;
+            _handle.ShootStart();
+        }
+
+        if (weapon.WeaponState.CurrentState == Weapon.WeaponStates.WeaponStop)
+        {
+            End(true);
+        }
+    }
+
+    protected override void OnStop() => _handle.ShootStop();
+
+    protected virtual void Prepare(Weapon weapon) { }
+}
+
+/// <summary>One use of a melee weapon.</summary>
+public sealed class MeleeAttack : UseWeapon;
+
+/// <summary>One shot of a ranged weapon.</summary>
+public sealed class Shoot2D : UseWeapon
+{
+    public bool AimAtTarget;
+    public Vector2 TargetOffset;
+
+    /// <summary>By default the enemy's own.</summary>
+    public Parameter<CharacterHandleWeapon> CharacterHandleWeapon = new();
+
+    protected override CharacterHandleWeapon Handle => CharacterHandleWeapon.Value ?? base.Handle;
+
+    protected override void Prepare(Weapon weapon)
+    {
+        weapon.TimeBetweenUsesReleaseInterruption = true;
+        if (AimAtTarget && Target.Value.Exists() && weapon.Get<WeaponAim>() is { } aim)
+        {
+            if (weapon is ProjectileWeapon gun)
+            {
+                gun.DetermineSpawnPosition();
+                gun.SetCurrentTarget(Target.Value.Object);
+            }
+
+            aim.SetCurrentAim(Target.Value.Position + TargetOffset - Self.Position);
+        }
+    }
+}
+
+/// <summary>Takes up another weapon.</summary>
+public sealed class ChangeWeapon : TreeAction<CharacterHandleWeapon>
+{
+    [Shorthand]
+    public Weapon? NewWeapon;
+
+    protected override void OnExecute()
+    {
+        Agent.ChangeWeapon(NewWeapon, NewWeapon?.Object.Name ?? "", false);
+        End(true);
+    }
+}
