@@ -18,6 +18,7 @@ public static class ContentCheck
         new ScreensBuild(),
         new ArtDraws(),
         new TablesRead(),
+        new WavesEnd(),
     ];
 
     public static List<ContentMistake> Run(ContentFolder folder)
