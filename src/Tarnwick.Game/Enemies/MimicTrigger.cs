@@ -38,13 +38,13 @@ public sealed class MimicTrigger : Component
     {
         // Each play loads the battle scene anew, so a replay of the same stage has mimics again.
         var run = World.State<StageRun>();
-        var stage = PlayerManager.Instance.CageData.Stage;
+        var stage = PlayerManager.CageData.Stage;
         if (stage != run.Stage || !ReferenceEquals(World.Scenes.Active, run.Scene))
         {
             (run.Stage, run.Scene, run.SpawnProbability, run.MimicSpawnedNum) = (stage, World.Scenes.Active, 0, 0);
         }
 
-        var capped = run.MimicSpawnedNum >= DataMeta.GetStageCfg(stage).mimicMax;
+        var capped = run.MimicSpawnedNum >= DataMeta.GetStageCfg().mimicMax;
         run.SpawnProbability = capped ? 0 : Math.Clamp(run.SpawnProbability + SpawnProbability, 0, 1);
     }
 

@@ -43,7 +43,7 @@ public sealed partial class MFormation
     private void FollowPath()
     {
         // The scale counts twice here: in slow motion the shape all but stands still while the root goes on.
-        var stepTime = Time.Delta * Time.Scale.Current;
+        var stepTime = Time.Delta * Time.Scale.Value;
         if (_teleporting && !Reappear(stepTime))
         {
             return;

@@ -51,7 +51,7 @@ public sealed class DetectTargetInLine : DetectTarget
     {
         if (DoSetTargetToMarkPoint)
         {
-            target = SceneUtil.FindNearestMarkPoint(target.Object)?.Transform ?? target;
+            target = SceneUtil.FindNearestMarkPoint(target)?.Transform ?? target;
         }
     }
 

@@ -59,15 +59,18 @@ public abstract class UseWeapon : TargetedAction
 
         TestFaceTarget();
         Prepare(weapon);
-        if (!_started)
+
+        // The use before this one may still be winding down, and the weapon would ignore the trigger.
+        if (!_started && !_handle.IsWeaponBusy)
         {
             _started = true;
             _handle.ShootStart();
         }
 
-        if (weapon.WeaponState.CurrentState == Weapon.WeaponStates.WeaponStop)
+        // A weapon that is idle without having stopped was interrupted, or never went off.
+        if (_started && weapon.WeaponState.CurrentState is Weapon.WeaponStates.WeaponStop or Weapon.WeaponStates.WeaponIdle)
         {
-            End(true);
+            End(_handle.IsWeaponBusy);
         }
     }
 
