@@ -84,6 +84,6 @@ public sealed partial class MFormation
         }
     }
 
-    private bool IsNearHero(Unit unit) => unit.Active && PlayerManager.Instance.Health is var hero && hero.Exists()
+    private bool IsNearHero(Unit unit) => unit.Active && PlayerManager.Instance.Health is { } hero
         && Vector2.DistanceSquared(unit.Health!.Position, hero.Position) <= CheckHostilityDistance * CheckHostilityDistance;
 }
