@@ -83,6 +83,10 @@ public class CharacterHandleWeaponPlus : CharacterHandleWeapon
         {
             (DashForwardWeapon, DashBackwardWeapon, MeleeWeapon) = (gear.DashForwardWeapon, gear.DashBackwardWeapon, gear.MeleeWeapon);
             (MeleeReinforceForwardWeapon, MeleeReinforceBackwardWeapon) = (gear.MeleeReinforceForwardWeapon, gear.MeleeReinforceBackwardWeapon);
+
+            // He is seen with the equipped sword from the start, not from his first swing.
+            InitialWeapon = MeleeWeapon;
+            Setup();
         }
     }
 

@@ -43,6 +43,13 @@ public class CharacterOrientation2D : CharacterAbility
         }
     }
 
+    /// <summary>Faces a way and keeps to it until the unit next walks.</summary>
+    public void Turn(int direction)
+    {
+        Controller.CurrentDirection = new(direction, 0);
+        FaceDirection(direction);
+    }
+
     public override void ProcessAbility()
     {
         if (!ConditionIsNormal)

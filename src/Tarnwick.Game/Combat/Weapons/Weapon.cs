@@ -18,6 +18,9 @@ public class Weapon : Component
     public bool FlipWeaponOnCharacterFlip = true;
     public Vector2 RightFacingFlipValue = Vector2.One;
     public Vector2 LeftFacingFlipValue = new(-1, 1);
+
+    /// <summary>The way that a use turns its holder: +1 right, -1 left, 0 not at all.</summary>
+    public int TurnsOwner;
     public bool ModifyMovementWhileAttacking;
     public float MovementMultiplier;
     public bool PreventAllMovementWhileInUse;
@@ -161,6 +164,11 @@ public class Weapon : Component
 
     protected virtual void TurnWeaponOn()
     {
+        if (TurnsOwner != 0)
+        {
+            Owner?.Orientation?.Turn(TurnsOwner);
+        }
+
         WeaponStartFeedback.PlayOn(this);
         Trigger(StartTrigger);
         WeaponState.ChangeState(WeaponStates.WeaponStart);
