@@ -10,6 +10,10 @@ internal static unsafe class NativeWindow
     private const string Title = "Vellmorr";
     private const float MostOfScreen = 0.9f;
 
+    // The numbered errors say that OpenGL, its version or a pixel format is not to be had.
+    private static readonly string[] FatalWarnings =
+        ["GLFW: Failed to initialize", "GLFW: Error: 65542", "GLFW: Error: 65543", "GLFW: Error: 65545"];
+
     /// <summary>Pixels to one of the window's own units. Only macOS tells the two apart.</summary>
     public static Vector2 PixelDensity => OperatingSystem.IsMacOS() ? Raylib.GetWindowScaleDPI() : Vector2.One;
 
@@ -54,7 +58,7 @@ internal static unsafe class NativeWindow
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnWarning(int level, sbyte* format, sbyte* arguments)
     {
-        if (new string(format) is "GLFW: Failed to initialize GLFW" or "GLFW: Failed to initialize Window")
+        if (!Raylib.IsWindowReady() && FatalWarnings.Any(Logging.GetLogMessage((nint)format, (nint)arguments).StartsWith))
         {
             Console.Error.WriteLine("Cannot open a window: the display does not answer or lacks OpenGL 3.3.");
             Environment.Exit(1);
