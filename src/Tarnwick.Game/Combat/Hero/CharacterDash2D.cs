@@ -72,6 +72,8 @@ public class CharacterDash2D : CharacterAbility
     {
         if (Dashing && DashTimer >= DashDuration)
         {
+            // Each step moves by the time before it, which alone would leave the dash one frame short of its length.
+            Controller.MovePosition(DashDestination);
             DashStop();
         }
         else if (Dashing)
