@@ -75,7 +75,7 @@ public sealed class BehaviourTreeTests : IDisposable
     {
         Plant("""
             [Parallel: [Repeat: [SetFlag: $On, WaitFor: 0.05, SetFlag: {Flag: $On, To: false}, WaitFor: 0.05],
-              Repeat: [Priority: [WaitFor: {If: {CheckFlag: $On}}, RandomPick: [WaitUntil: {CheckFlag: $On}, Parallel: [WaitFor: 1]]]]]]
+              Repeat: [Priority: [WaitFor: {If: {CheckFlag: $On}}, RandomPick: [WaitUntil: [CheckFlag: $On], Parallel: [WaitFor: 1]]]]]]
             """.ReplaceLineEndings(""));
         Play(120);
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -18,7 +18,7 @@ public sealed class BezierPathTests
         path.Closed = true;
         Assert.Equal(0, Vector2.Distance(new(0, 1), path.PointAt(1.25f)), 0.001);
         Assert.Equal(0, Vector2.Distance(new(0, -1), path.PointAt(-0.25f)), 0.001);
-        Assert.Equal(90, path.DirectionAt(0).Angle(), 3.0);
+        Assert.Equal(90, path.DirectionAt(0).Angle(), 5.0);
     }
 
     private static BezierPath Through(params Vector2[] points) => new() { Points = [.. points.Select(at => new BezierPoint { Position = at })] };

@@ -94,7 +94,7 @@ public sealed class FormationTests : IDisposable
     public void A_teleporting_path_hides_the_members_for_its_time_and_the_last_path_can_take_them_away()
     {
         var formation = Form($$$"""
-            {{{Row}}}, Pathes: [{Path: {MPathStay: {}}},
+            {{{Row}}}, Pathes: [Path: {MPathStay: {}},
               {Path: {MPathCurve: {CurvePath: [[5, 3], [6, 3]], TeleportTime: 1}}, TeleportEnter: true}, {Path: {MPathGoDie: {Delay: 1}} }]
             """);
         _fight.Run(0.1);

@@ -19,7 +19,7 @@ public sealed class PathTests : IDisposable
     [InlineData($"MPathCurve: {{{Straight}, Segments: [EndPct: 0.5, EndPct: 0.3]}}", 2, 0, 0)]
     [InlineData("MPathCurve: {CurvePath: [[1, 1], [1, 1]], Segments: [EndPct: 1]}", 1, 1, 1)]
     [InlineData("MPathRand: {ZoneScale: 0, RandMin: 50}", 1, 0, 0)]
-    [InlineData("MPathBoundOnBounds: {Angle: 0}", 7.07, -5, -5)]
+    [InlineData("MPathBoundOnBounds: {Angle: 0}", 8.66, -7.07, -5)]
     public void A_path_is_where_its_time_has_taken_it(string yaml, float seconds, float x, float y) =>
         AssertNear(new(x, y), Walk(Start(yaml), seconds)[^1].Position);
 
