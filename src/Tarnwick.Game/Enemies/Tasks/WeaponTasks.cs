@@ -12,7 +12,7 @@ public abstract class TargetedAction : TreeAction
     {
         if (FaceTarget && Target.Value.Exists())
         {
-            Self.Get<CharacterOrientation2D>()?.FaceDirection(Self.Position.X > Target.Value.Position.X ? -1 : 1);
+            Self.Get<CharacterOrientation2D>()?.Turn(Self.Position.X > Target.Value.Position.X ? -1 : 1);
         }
     }
 }
