@@ -49,8 +49,9 @@ public sealed class EffectTests
         crate.Add<PhysicsBody>();
         var trap = new SceneObject("Trap") { Position = crate.Position + new System.Numerics.Vector2(0, -0.9f) };
         trap.Add<BoxCollider>();
-        var enemies = fight.Load<ProjectileWeapon>("Model/Tovrel/TovrelWeapon/Shot/Forward").TargetLayer;
-        var blast = new ImEffectRangeDamage { Damage = 9, DamageMethod = DamageMethod.Fixed, Searcher = new SearcherRange { TargetLayer = enemies } };
+        var enemies = EnemyLayer(fight);
+        var around = new SearcherRange { TargetLayer = enemies };
+        var blast = new ImEffectRangeDamage { Damage = 9, DamageMethod = DamageMethod.Fixed, Searcher = around };
         trap.Add(new DamageOnTouchPlus { TargetLayerMask = enemies, EffectsOnCollider = [blast] });
         fight.Run(0.2);
         Assert.Equal(9, Fight.Lost(puppet));
@@ -97,7 +98,7 @@ public sealed class EffectTests
         using var fight = new Fight();
         var struck = fight.Puppet(1.8f);
         var others = new[] { 3f, 3.3f, 3.6f, 3.9f }.Select(x => fight.Puppet(x)).ToList();
-        var enemies = fight.Load<ProjectileWeapon>("Model/Tovrel/TovrelWeapon/Shot/Forward").TargetLayer;
+        var enemies = EnemyLayer(fight);
         var chain = new ImEffectChainDamage
         {
             Searcher = new SearcherChain { TargetLayer = enemies, JumpTimes = 3, SearchDistance = 3 },
@@ -131,6 +132,21 @@ public sealed class EffectTests
         fight.Tap(Key.J, thenWait: 2);
         Assert.Equal(3 * 20, Fight.Lost(gunner));
     }
+
+    [Fact]
+    public void A_chaining_shot_goes_on_to_a_neighbour_and_never_back()
+    {
+        using var fight = new Fight();
+        var (first, second, third) = (fight.Puppet(4), fight.Puppet(6, 1.5f), fight.Puppet(9, 1.5f));
+        fight.Tap(Key.L, thenWait: 0.05);
+        var bolt = fight.World.Scenes.Find<ProjectilePlus>()!;
+        bolt.JumpLayerMask = EnemyLayer(fight);
+        bolt.ModifyAttributes(new() { JumpTimes = 1, JumpSearchDistance = 3.5f });
+        fight.Run(2);
+        Assert.Equal((36, 36, 0), (Fight.Lost(first), Fight.Lost(second), Fight.Lost(third)));
+    }
+
+    private static LayerMask EnemyLayer(Fight fight) => fight.Load<ProjectileWeapon>("Model/Tovrel/TovrelWeapon/Shot/Forward").TargetLayer;
 
     private static void Give(Health unit, Buff buff) => new ImEffectAddBuff { Buff = buff }.ApplyEffect(unit.Object);
 }
