@@ -27,11 +27,12 @@ internal static class Program
     {
         var command = new Command("play", "Vellmorr, a side-scrolling action game.") { DataDir, Size };
         var online = new OnlineOptions(command);
-        command.SetAction(parsed => Play(parsed, online));
+        var battle = new BattleOptions(command);
+        command.SetAction(parsed => Play(parsed, online, battle));
         return CommandLine.Run(args, command);
     }
 
-    private static void Play(ParseResult parsed, OnlineOptions online)
+    private static void Play(ParseResult parsed, OnlineOptions online, BattleOptions battle)
     {
         // First in and last out, so that a second Ctrl+C cannot cut the final save short.
         using var quit = new CancellationTokenSource();
@@ -41,18 +42,19 @@ internal static class Program
 
         var content = GameContent.Open();
         using var folder = new DataFolder(parsed.GetRequiredValue(DataDir));
+        var asked = battle.ApplyTo(online.ApplyTo(new(content, folder.FullPath), parsed), parsed);
         var art = new ArtCache();
         art.Prefetch(content);
         using var window = new GameWindow(parsed.GetValue(Size), art);
         using var speakers = Speakers.Open();
-        var options = new GameOptions(content, folder.FullPath)
+        var options = asked with
         {
             Seed = Random.Shared.Next(),
             CopyToClipboard = window.CopyToClipboard,
             OnLog = Print,
             Equip = platform => platform with { Sound = speakers },
         };
-        using var game = new GameHost(online.ApplyTo(options, parsed));
+        using var game = new GameHost(options);
         game.Device.Resolution = window.Resolution;
 
         var loop = new GameLoop(window, game, speakers);

@@ -95,6 +95,7 @@ public sealed class GameHost : IDisposable
         var settings = world.State<LaunchSettings>();
         (settings.Env, settings.Merchant) = (_options.Env, _options.Merchant);
         (settings.Server, settings.LogHost) = (_options.Server, _options.LogHost);
+        settings.Battle = _options.Battle;
         settings.BuiltInServer = new() { Host = $"http://{IPAddress.Loopback}:{Server.Port}", HttpSecret = _secret };
         settings.BuiltInLogHost = $"localhost:{Server.Port}";
         _options.Launch(world);

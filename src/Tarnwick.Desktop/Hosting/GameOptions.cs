@@ -23,6 +23,9 @@ public sealed record GameOptions(ContentFolder Content, string DataFolder)
     /// <summary>Another log service, as HOST[:PORT].</summary>
     public string? LogHost { get; init; }
 
+    /// <summary>The battle to enter straight after the login, in place of the training and the menu.</summary>
+    public (int Stage, int Wave)? Battle { get; init; }
+
     public Action<string>? CopyToClipboard { get; init; }
 
     /// <summary>Hears everything logged, across relaunches.</summary>

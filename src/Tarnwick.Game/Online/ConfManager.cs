@@ -21,7 +21,17 @@ public sealed class LaunchSettings
 
     public string? BuiltInLogHost { get; set; }
 
+    /// <summary>A battle for a developer to enter straight after the login.</summary>
+    public (int Stage, int Wave)? Battle { get; set; }
+
     public static LaunchSettings Current => World.Current.State<LaunchSettings>();
+
+    /// <summary>Gives <see cref="Battle"/> once, so that leaving it leads home. Players in pro never get one.</summary>
+    public (int Stage, int Wave)? TakeBattle()
+    {
+        (var battle, Battle) = (Battle, null);
+        return ConfManager.Instance.Env == Tarnwick.Env.pro ? null : battle;
+    }
 }
 
 /// <summary>The environment and the distribution channel of this build, and the server settings that follow from them.</summary>

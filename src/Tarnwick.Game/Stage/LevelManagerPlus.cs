@@ -1,28 +1,192 @@
 namespace Tarnwick;
 
-/// <summary>The level manager of the stage road.</summary>
-public class LevelManagerPlus : LevelManager
+/// <summary>
+/// Conducts a stage from its start to a win or a loss. The first one stays for the whole run, and takes over the scene of each later one.
+/// </summary>
+public partial class LevelManagerPlus : LevelManager
 {
+    /// <summary>An ambient effect that is switched off with the rest of the stage.</summary>
+    public const string LeafParticleName = "BlowingLeaves 1";
+
+    /// <summary>The hero is bound to the player's profile.</summary>
+    public bool UseCacheData = true;
+    public Transform? ScenarioRoot;
     public Transform? EnemyGroupRoot;
+    public float StageDoneDelay = 3;
+
+    /// <summary>For developers: runs <see cref="EnemyGroupPrefab"/> alone in place of the stage's waves.</summary>
+    public bool LoadByPrefab = true;
+    public Transform? EnemyGroupPrefab;
+
+    /// <summary>Raised a while after the stage has ended: true for a win.</summary>
+    public event Action<bool>? OnStageDone;
 
     public static new LevelManagerPlus Instance => (LevelManagerPlus)LevelManager.Instance;
     public static Character? Player => Existing?.Players is [var hero, ..] ? hero.IfExists() : null;
+    public static HealthPlus? PlayerHealth => Player?.Get<HealthPlus>();
 
-    /// <summary>A group that is ready to spawn a wave template; null, after a warning, without a template or a root.</summary>
-    public EnemyGroup? GetEnemyGroup(Transform? stagePrefab, Action? onDone)
+    public LevelManagerData? Data { get; private set; }
+    public bool IsStageDone { get; private set; }
+
+    private static LevelManagerPlus? Current => Existing as LevelManagerPlus;
+
+    /// <summary>Revives the hero where he fell.</summary>
+    public static void RespawnPlayer()
     {
-        if (!EnemyGroupRoot.Exists() || stagePrefab is null)
+        if (Current is not { } level || Player is not { } hero || PlayerHealth is not { } health)
         {
-            Log.Warning(EnemyGroupRoot.Exists() ? "stagePrefab 为空" : "未设置 Spawn Root");
-            return null;
+            return;
         }
 
-        var group = new EnemyGroup(stagePrefab, EnemyGroupRoot);
-        group.OnWaitDone += onDone;
-        return group;
+        level.IsStageDone = false;
+        var checkpoint = level.CurrentCheckpoint = level.CurrentCheckpoint.IfExists() ?? level.InitialSpawnPoint;
+        checkpoint?.Position = hero.Position;
+        checkpoint?.SpawnPlayer(hero);
+        health.RespawnFeedbacks.PlayOn(health);
+        health.SetInvincibleIfNeeded(0);
+        health.ReviveAction();
+        SoundManager.Instance.PlayUpgradeSound();
+
+        // The last wave may have ended while he lay dead, and nothing else would ever end the stage.
+        if (level._wavesCleared)
+        {
+            level.EndStage(win: true);
+        }
     }
 
-    public void RespawnPlayer() => Player?.RespawnAt(Player.Transform, Character.FacingDirections.East);
+    /// <summary>Switches the stage off. From here on no wave finishes and no further end is announced.</summary>
+    public static void DisactiveAllLive()
+    {
+        if (Current is not { } level)
+        {
+            return;
+        }
 
-    public void DisactiveAllLive() => EnemyGroupRoot?.Object.Active = false;
+        level.IsStageDone = true;
+        level.StopRoutines();
+        level.DropEnemyGroup();
+        level.EnemyGroupRoot.IfExists()?.Object.Active = false;
+        level.ScenarioRoot.IfExists()?.Object.Active = false;
+        JumpTextManager.Existing?.Object.Active = false;
+        level.World.Scenes.Find(LeafParticleName)?.Active = false;
+    }
+
+    public static void KillEveryBody() => Current?._enmeyGroupSpawner?.Suicide();
+
+    public static string[] GetEveryBody() => Current?._enmeyGroupSpawner?.GetAllEnemiesName() ?? [];
+
+    public static void KillTovrel() => PlayerHealth?.Kill();
+
+    public override void PlayerDead(Character player) => EndStage(win: false);
+
+    public virtual IEnumerator<Wait> DelayStageDone(bool win)
+    {
+        yield return Wait.Seconds(StageDoneDelay);
+        OnStageDone?.Invoke(win);
+    }
+
+    public void NothingToDo()
+    {
+    }
+
+    protected override void OnWake()
+    {
+        Data = World.Content.Load<LevelManagerData>("Data/LMData");
+        base.OnWake();
+        if (IsInstance)
+        {
+            OnStageDone += StageDoneHandler;
+            OnRepeatedInstance += TakeOverNewcomer;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        IsStageDone = _wavesCleared = false;
+        if (World.Scenes.Active.Name == StageManager.HomeScene)
+        {
+            return;
+        }
+
+        JumpTextManager.Existing?.Object.Active = true;
+        base.OnStart();
+        if (!LoadByPrefab)
+        {
+            LoadScenarioByConfig();
+            if (MenuManager.Existing is { StartVisble: false })
+            {
+                LoadEnemyByConfig();
+            }
+        }
+        else if (EnemyGroupPrefab is not null)
+        {
+            StartWave(EnemyGroupPrefab);
+        }
+    }
+
+    protected override void InstantiatePlayableCharacters()
+    {
+        base.InstantiatePlayableCharacters();
+        if (UseCacheData && GameManager.Instance.StoredCharacter is null && PlayerManager.HasProfile && Hero is { } hero)
+        {
+            PlayerManager.Instance.BindBattleValue(hero.Require<HealthPlus>(), hero.Require<UnitControllerPlayer>());
+        }
+    }
+
+    private static void OpenResults(bool win) =>
+        GameHud.Instance.ToStartEndPanel(win, PlayerManager.CageData.Wave, DataMeta.Instance.GetNowTotalWave());
+
+    private void TakeOverNewcomer(LevelManager newcomer)
+    {
+        Position = newcomer.Position;
+        InitialSpawnPoint = newcomer.InitialSpawnPoint;
+        if (newcomer is LevelManagerPlus stage)
+        {
+            (EnemyGroupRoot, ScenarioRoot) = (stage.EnemyGroupRoot, stage.ScenarioRoot);
+            (CamAnimator, VirtualCam) = (stage.CamAnimator, stage.VirtualCam);
+        }
+
+        AvailableInnerBounds.IfExists()?.Object.Destroy();
+        AvailableInnerBounds = newcomer.AvailableInnerBounds;
+        AvailableInnerBounds?.Transform.SetParent(Transform);
+        MeasureBounds();
+        Run(NewStart());
+        newcomer.Object.Destroy();
+    }
+
+    private IEnumerator<Wait> NewStart()
+    {
+        yield return Wait.Frame;
+        OnStart();
+    }
+
+    /// <summary>Of a win and a loss only the first counts.</summary>
+    private void EndStage(bool win)
+    {
+        if (!IsStageDone)
+        {
+            IsStageDone = true;
+            Run(DelayStageDone(win));
+        }
+    }
+
+    private void StageDoneHandler(bool win)
+    {
+        var (player, data) = (PlayerManager.Instance, DataMeta.Instance);
+        if (win)
+        {
+            GUIManager.Existing?.SetHUDActive(false);
+            GameHud.Instance.UpdateStageBar(resync: false);
+            Run(CloseAnima());
+        }
+        else if (player.ReviveCount < data.GetReviveCount() && PlayerManager.PlayerData.Diamond >= data.GetReviveCost())
+        {
+            player.ReviveCount++;
+            GameHud.Instance.ShowRevivePanel();
+        }
+        else
+        {
+            OpenResults(win: false);
+        }
+    }
 }

@@ -32,7 +32,7 @@ public sealed class Parallax : Component
         _parallaxRecordsPool = new ParallaxRecord?[ParallaxItemPrefabs.Count];
         if (IsRoad)
         {
-            RoadMoveSpeed = LevelManager.Instance.RoadMoveSpeed;
+            RoadMoveSpeed = LevelManager.Existing?.RoadMoveSpeed ?? RoadMoveSpeed;
         }
     }
 

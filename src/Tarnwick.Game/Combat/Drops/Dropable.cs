@@ -66,6 +66,9 @@ public sealed class Dropable : Component
         (dropable._gravityTf, dropable.IsOnScatter, dropable.Object.Active) = (null, false, false);
     }
 
+    /// <summary>Drops outlive their scene, so those still lying about are put away when a battle is left.</summary>
+    public static void RecycleAll() => World.Current.State<Pools>().CoinRoot.AllInChildren<Dropable>().ForEach(RecycleDropable);
+
     public void OnGround() => _onGround = true;
 
     public void OffGround() => _onGround = false;

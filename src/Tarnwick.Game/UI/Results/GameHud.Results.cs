@@ -41,7 +41,7 @@ public sealed partial class GameHud
             return;
         }
 
-        LevelManagerPlus.Instance.DisactiveAllLive();
+        LevelManagerPlus.DisactiveAllLive();
         var panel = _gameOverPanel = new();
         panel.Init(win);
         panel.SetTotalWave(totalWaves);

@@ -105,7 +105,7 @@ public sealed class RevivePanel : Component
     {
         RemoveButtonEvent();
         SoundManager.Instance.PlayButtonPoSound();
-        LevelManagerPlus.Instance.RespawnPlayer();
+        LevelManagerPlus.RespawnPlayer();
     }
 
     private IEnumerator<Wait> CountDown()

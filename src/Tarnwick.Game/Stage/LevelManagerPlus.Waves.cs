@@ -1,0 +1,110 @@
+namespace Tarnwick;
+
+// The scenario, and the waves one after another.
+public partial class LevelManagerPlus
+{
+    private const string StageUrlRoot = "Stage/";
+    private const string ScenarioUrlRoot = "Scenario/";
+    private const int LastFunnelStage = 6;
+    private const int FunnelStepsBeforeStages = 40;
+    private const int FunnelStepsPerStage = 20;
+
+    private EnemyGroup? _enmeyGroupSpawner;
+    private bool _wavesCleared;
+
+    public CfgStage2 StageCfg => DataMeta.GetStageCfg();
+
+    public virtual void LoadEnemyByConfig()
+    {
+        var name = StageCfg.wavePrefabs.ElementAtOrDefault(PlayerManager.CageData.Wave - 1) ?? $"Wave {PlayerManager.CageData.Wave}";
+        if (World.Content.Load<Transform>(StageUrlRoot + name) is not { } wave)
+        {
+            Log.Error($"{name} 不存在");
+            return;
+        }
+
+        Report(StatWave.EEventType.Enter);
+        StartWave(wave);
+    }
+
+    public virtual void LoadScenarioByConfig()
+    {
+        var name = StageCfg.scenarioPrefab;
+        if (World.Content.Load<SceneObject>(ScenarioUrlRoot + name) is { } scenario)
+        {
+            LoadScenario(scenario);
+        }
+        else
+        {
+            Log.Warning($"{name} 不存在");
+        }
+    }
+
+    public virtual EnemyGroup? GetEnemyGroup(Transform? stagePrefab, Action? OnDone)
+    {
+        if (!EnemyGroupRoot.Exists() || stagePrefab is null)
+        {
+            Log.Warning(EnemyGroupRoot.Exists() ? "stagePrefab 为空" : "未设置 Spawn Root");
+            return null;
+        }
+
+        var group = new EnemyGroup(stagePrefab, EnemyGroupRoot);
+        group.OnWaitDone += OnDone;
+        return group;
+    }
+
+    public virtual void LoadScenario(SceneObject? scenarioPrefab)
+    {
+        if (!ScenarioRoot.Exists() || scenarioPrefab is null)
+        {
+            Log.Warning(ScenarioRoot.Exists() ? "scenarioPrefab 为空" : "未设置 Scenario Root");
+            return;
+        }
+
+        ScenarioRoot.DestroyChildren();
+        scenarioPrefab.Clone(ScenarioRoot);
+    }
+
+    public virtual void LoadEnemyGroup(Transform? stagePrefab)
+    {
+        DropEnemyGroup();
+        EnemyGroupRoot.IfExists()?.DestroyChildren();
+        _enmeyGroupSpawner = GetEnemyGroup(stagePrefab, LoadByPrefab ? null : LoadNextEnemyGroup);
+    }
+
+    public virtual void LoadNextEnemyGroup()
+    {
+        var (stage, wave) = (PlayerManager.CageData.Stage, PlayerManager.CageData.Wave);
+        Report(StatWave.EEventType.Finish);
+        if (stage is >= 1 and <= LastFunnelStage)
+        {
+            PlayerManager.Instance.UpdateChurnStep((PlayerChurnStep)(wave + FunnelStepsPerStage * stage + FunnelStepsBeforeStages));
+        }
+
+        if (wave < StageCfg.wavePrefabs.Length)
+        {
+            PlayerManager.Instance.UpdateCageProgress(stage, wave + 1);
+            LoadEnemyByConfig();
+        }
+        else
+        {
+            _wavesCleared = true;
+            EndStage(win: true);
+        }
+    }
+
+    private static void Report(StatWave.EEventType happening) => LogOutputHandler.Instance.UploadStatWave(StatWave.OfCurrentWave(happening));
+
+    private void StartWave(Transform wave)
+    {
+        LoadEnemyGroup(wave);
+        _enmeyGroupSpawner?.SpawnEnemy();
+    }
+
+    // A wait item reports done when it is destroyed, so a group that was merely forgotten would still finish its wave.
+    private void DropEnemyGroup()
+    {
+        _enmeyGroupSpawner?.StopSpawnEnemy();
+        _enmeyGroupSpawner = null;
+    }
+}
