@@ -15,11 +15,12 @@ public sealed class Blackboard
     {
         if (!_variables.TryGetValue(name, out var variable))
         {
-            var first = _tree.Variables.TryGetValue(name, out var node) ? new Binder(_tree.World.Content, _tree.Object).Bind<T>(node) : default;
+            var binder = new Binder(_tree.World.Content, _tree.Object);
+            var first = _tree.Variables.TryGetValue(name, out var node) ? binder.Bind<T>(node) : default;
             _variables[name] = variable = new StrongBox<T?>(first);
         }
 
-        return variable as StrongBox<T?>
-            ?? throw new FormatException($"${name} is a {variable.GetType().GenericTypeArguments[0].Name} elsewhere, not a {typeof(T).Name}");
+        return variable as StrongBox<T?> ?? throw new FormatException(
+            $"${name} is a {variable.GetType().GenericTypeArguments[0].Name} elsewhere, not a {typeof(T).Name}");
     }
 }

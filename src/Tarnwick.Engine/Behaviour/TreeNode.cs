@@ -3,7 +3,7 @@ namespace Tarnwick.Engine.Behaviour;
 /// <summary>How a tick left a node. After <see cref="NoResult"/> both a sequence and a selector go on to their next child.</summary>
 public enum TreeStatus { Running, Success, Failure, NoResult }
 
-/// <summary>Anything that stands in a behaviour tree. It begins, is ticked until it has a result or is interrupted, and then finishes.</summary>
+/// <summary>A part of a behaviour tree. It begins, is ticked until it has a result or is interrupted, and then finishes.</summary>
 public abstract class TreeNode : IBound
 {
     /// <summary>Must all hold for the node to begin; otherwise it fails.</summary>

@@ -36,7 +36,8 @@ internal sealed class WavesEnd : IContentRule
 
     private static IEnumerable<(int Stage, int Number, string Path)> WavesOf(IReadOnlyList<DesignTable> tables) =>
         from stage in tables.OfType<CfgStageConfig>().SelectMany(table => table.list)
-        from wave in tables.OfType<CfgStageEnemy>().SelectMany(table => table.list).Where(row => row.id == stage.id).Take(stage.waveCount).Index()
+        let rows = tables.OfType<CfgStageEnemy>().SelectMany(table => table.list).Where(row => row.id == stage.id)
+        from wave in rows.Take(stage.waveCount).Index()
         select (stage.id, wave.Index + 1, $"Stage/{wave.Item.combination?.ElementAtOrDefault(stage.waveID - 1)}");
 
     /// <summary>An object, all below it, and all that any of them can release or summon.</summary>
@@ -62,9 +63,11 @@ internal sealed class WavesEnd : IContentRule
         }
 
         var members = formation.Units.Select(unit => unit.Health).Where(health => health is { Object.Active: true }).ToList();
+        var enemies = item.Children.Select(child => child.Get<Health>()).Where(health => health is { Object.Active: true });
+        var paths = formation.Pathes.Select(setting => setting.Path).DefaultIfEmpty();
         var problem = members.Count == 0 ? "has no members"
-            : item.Children.Any(child => child.Object.Active && child.Get<Health>() is { } health && !members.Contains(health)) ? "has more enemies than slots"
-            : formation.Pathes.Length == 0 || formation.Pathes.Any(setting => setting.Path is null or MPathCurve { CurvePath: null }) ? "lacks a path"
+            : enemies.Except(members).Any() ? "has more enemies than slots"
+            : paths.Any(path => path is null or MPathCurve { CurvePath: null }) ? "lacks a path"
             : null;
         return problem is null ? null : $"the formation {item.Object.Name} {problem}";
     }

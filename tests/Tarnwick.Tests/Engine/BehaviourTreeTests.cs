@@ -24,7 +24,8 @@ public sealed class BehaviourTreeTests : IDisposable
     [InlineData("[Repeat: {Times: 2, Do: [Step: {Name: a, Result: false}]}, Step: b]", "+a -a | +a -a +b -b |")]
     [InlineData("RandomPick: {Weights: [0, 1, 0], Do: [Step: a, Step: b, Step: c]}", "+b -b | |")]
     [InlineData("Selector: [Step: {Name: a, If: {CheckFlag: $On}}, Step: {Name: b, If: {CheckFlag: {Flag: $On, Not: true}}}]", "+b -b | |")]
-    [InlineData("[SetFlag: $On, Parallel: [Step: {Name: a, Frames: 9, While: {CheckFlag: $On}}, SetFlag: {Flag: $On, To: false}]]", "+a | -a |")]
+    [InlineData("[SetFlag: $On, Parallel: [Step: {Name: a, Frames: 9, While: {CheckFlag: $On}}, SetFlag: {Flag: $On, To: false}]]",
+        "+a | -a |")]
     [InlineData("[Step: {Name: a, SwitchesOff: true, Frames: 9}, Step: b]", "+a -a | |")]
     [InlineData("[Step: {Name: a, SwitchesOff: true}, Step: b]", "+a -a | |")]
     public void Branches_run_their_children_by_their_rules(string tasks, string story)

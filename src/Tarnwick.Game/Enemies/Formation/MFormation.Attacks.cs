@@ -17,7 +17,7 @@ public sealed partial class MFormation
 
     public float GetDelayFirstAttack(SceneObject obj) => FindWithHealth(obj)?.AttackDelay ?? 0;
 
-    /// <summary>Grants a member one attack for each tick, its own delay after it. Whoever is not in the formation may always attack.</summary>
+    /// <summary>Grants a member one attack for each tick, its own delay after it. Outsiders may always attack.</summary>
     public bool CanAttack(SceneObject obj, ref float lastAttackTime)
     {
         if (FindActive(obj) is not { } unit)

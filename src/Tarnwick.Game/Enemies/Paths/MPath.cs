@@ -19,7 +19,7 @@ public abstract class MPath : DataAsset
 
     protected static Box InnerBounds => LevelManager.Instance.AvailableInnerBounds!.Bounds;
 
-    /// <summary>The point that lies <paramref name="offset"/> (negative) behind <paramref name="pos"/> on a trail given oldest first.</summary>
+    /// <summary>The point at a negative offset behind <paramref name="pos"/>, on a trail that is given oldest first.</summary>
     public static Vector2 CalcPosInSnake(List<Vector2> histroyPoints, Vector2 pos, float offset)
     {
         var behind = -offset;
@@ -43,7 +43,8 @@ public abstract class MPath : DataAsset
     /// <param name="worldPos">Where to start.</param>
     /// <param name="initLoopTimes">0 is endless.</param>
     /// <param name="baseTransform">The formation's root, if the path serves one.</param>
-    public virtual void Reset(Vector2 worldPos, int initLoopTimes, Transform? baseTransform) => (_initLoopTimes, LoopTimes) = (initLoopTimes, 0);
+    public virtual void Reset(Vector2 worldPos, int initLoopTimes, Transform? baseTransform) =>
+        (_initLoopTimes, LoopTimes) = (initLoopTimes, 0);
 
     /// <summary>The current point or, for a negative offset, the one that far behind it.</summary>
     public abstract Vector2 CurrentPoint(float offset);
@@ -72,5 +73,6 @@ public abstract class MPath : DataAsset
     protected virtual bool CalcNext(float deltaTime, float speedScaler) => false;
 
     /// <summary>What one step did. A terminated path has used up its loops.</summary>
-    public readonly record struct MoveNextResult(bool IsTerminate, Vector2 Position, bool Teleport, float TeleportTime, Vector2 Displacement);
+    public readonly record struct MoveNextResult(
+        bool IsTerminate, Vector2 Position, bool Teleport, float TeleportTime, Vector2 Displacement);
 }

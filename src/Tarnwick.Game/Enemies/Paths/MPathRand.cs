@@ -45,7 +45,9 @@ public sealed class MPathRand : MPathStepping
         var narrow = 0.9f * RandMax <= RandMin;
         for (var draws = 0; draws < MaxDraws && _zone.Contains(Current); draws++)
         {
-            var point = narrow ? Current + Random.Between(RandMin, RandMax) * Vector2.UnitX.Rotated(Random.Between(0f, 360f)) : RandomPointIn(_zone);
+            var point = narrow
+                ? Current + Random.Between(RandMin, RandMax) * Vector2.UnitX.Rotated(Random.Between(0f, 360f))
+                : RandomPointIn(_zone);
             if (narrow ? _zone.Contains(point) : Vector2.Distance(Current, point) is var leg && leg >= RandMin && leg <= RandMax)
             {
                 return point;

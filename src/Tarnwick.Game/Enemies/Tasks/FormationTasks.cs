@@ -2,7 +2,7 @@ using Tarnwick.Engine.Behaviour;
 
 namespace Tarnwick.AI;
 
-/// <summary>An order that a formation's own tree gives it. One that comes before the formation has initialised is carried out then.</summary>
+/// <summary>An order that a formation's own tree gives it, carried out as soon as the formation has initialised.</summary>
 public abstract class FormationOrder : TreeAction<MFormation>
 {
     protected override void OnExecute() => Tree.Run(CarryOutWhenReady());

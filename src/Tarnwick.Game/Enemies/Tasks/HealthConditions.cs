@@ -5,7 +5,7 @@ namespace Tarnwick.AI;
 /// <summary>Holds until the enemy is dead.</summary>
 public sealed class CheckAlive : TreeCondition
 {
-    protected override bool OnCheck() => Self.Get<Character>()?.ConditionState.CurrentState != CharacterStates.CharacterConditions.Dead;
+    protected override bool OnCheck() => Self.Get<Character>() is not { IsDead: true };
 }
 
 /// <summary>Compares the enemy's health with a threshold.</summary>

@@ -46,7 +46,7 @@ public sealed class Patrol2D : TreeAction<Character>
         {
             End(true);
         }
-        else if (Agent.ConditionState.CurrentState is CharacterStates.CharacterConditions.Dead or CharacterStates.CharacterConditions.Frozen)
+        else if (Agent.IsDead || Agent.ConditionState.Is(CharacterStates.CharacterConditions.Frozen))
         {
             End(false);
         }

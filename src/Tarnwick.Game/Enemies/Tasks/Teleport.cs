@@ -8,7 +8,7 @@ public sealed class Teleport : TreeAction<Teleportable>
     public EType Type;
     public float DisappearTime = 1;
 
-    /// <summary>To a target: offsets from it, one picked at random. Away from it: places in the world, of which the farthest is taken.</summary>
+    /// <summary>To a target: offsets from it, one picked at random. Away: places in the world, the farthest taken.</summary>
     public Vector2[] Positions = [];
     public Parameter<Transform> Target = new();
 

@@ -5,7 +5,8 @@ namespace Tarnwick.Tests;
 public sealed class EnemyGroupTests : IDisposable
 {
     private const string Second = "{components: {WaitSpawn: 1}}";
-    private const string Pair = "{name: F, components: {MFormation: {Units: [[0, 0], [1, 0]]}}, children: [{name: U1, inherits: Dummy}, {name: U2, inherits: Dummy}]}";
+    private const string Pair = "{name: F, components: {MFormation: {Units: [[0, 0], [1, 0]]}}, "
+        + "children: [{name: U1, inherits: Dummy}, {name: U2, inherits: Dummy}]}";
 
     private readonly Skirmish _fight = new();
 
@@ -15,7 +16,8 @@ public sealed class EnemyGroupTests : IDisposable
     public void A_wave_of_every_kind_of_item_is_done_once_when_the_last_enemy_is_dead()
     {
         PlayStageWithMimics();
-        var wave = _fight.Wave(Named("A"), Second, $"{{name: Group, children: [{Named("B")}, {WaitForAll}, {Named("C")}]}}", Pair, Mimic(1), WaitForAll);
+        var nested = $"{{name: Group, children: [{Named("B")}, {WaitForAll}, {Named("C")}]}}";
+        var wave = _fight.Wave(Named("A"), Second, nested, Pair, Mimic(1), WaitForAll);
         _fight.Run(0.9);
         Assert.Equal("A", _fight.Living);
         _fight.Run(1);
@@ -42,7 +44,8 @@ public sealed class EnemyGroupTests : IDisposable
     public void Items_behind_a_wait_are_copied_one_by_one_during_it()
     {
         _fight.Wave(Second, Named("A"), Named("B"), Second, Named("C"));
-        foreach (var (seconds, copies, living) in new[] { (0.2, 0, ""), (0.1, 1, ""), (0.25, 2, ""), (0.5, 2, "A B"), (0.35, 3, "A B"), (0.7, 3, "A B C") })
+        var moments = new[] { (0.2, 0, ""), (0.1, 1, ""), (0.25, 2, ""), (0.5, 2, "A B"), (0.35, 3, "A B"), (0.7, 3, "A B C") };
+        foreach (var (seconds, copies, living) in moments)
         {
             _fight.Run(seconds);
             Assert.Equal((copies, living), (_fight.Root.AllInChildren<HealthPlus>(includeInactive: true).Count, _fight.Living));

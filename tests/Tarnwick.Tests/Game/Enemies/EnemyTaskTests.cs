@@ -29,7 +29,8 @@ public sealed class EnemyTaskTests : IDisposable
     [InlineData("Jump: {Target: $Hero, Velocity: 4}", 2, 4, 0)]
     [InlineData("Teleport: {Target: $Hero, Positions: [[0, 2]]}", 1.3, 4, 2)]
     [InlineData("Teleport: {Target: $Hero, Type: AwayFromTarget, Positions: [[7, 0], [-1, 0], [9, 0]]}", 1.3, -1, 0)]
-    [InlineData("Patrol2D: {Path: {MPathStay: {UseSpecific: true, SpecificPoint: [0, 9]}}, SpeedScaler: 2, RunTime: 1, UseForce: false}", 1, 0, 2)]
+    [InlineData("Patrol2D: {Path: {MPathStay: {UseSpecific: true, SpecificPoint: [0, 9]}}, SpeedScaler: 2, RunTime: 1, UseForce: false}",
+        1, 0, 2)]
     public void A_move_ends_in_time_at_its_place_and_leaves_the_enemy_standing(string task, float seconds, float x, float y)
     {
         var enemy = _fight.Enemy($"{Find}, {task}, SetFlag: $Done");
@@ -93,7 +94,8 @@ public sealed class EnemyTaskTests : IDisposable
     public void Watched_conditions_follow_the_hits(string condition, string answers)
     {
         // The first child notes each yes and then fails, so that the watching goes on.
-        var enemy = _fight.Enemy($"{Find}, Priority: [Sequence: {{If: {{{condition}}}, Do: [SetFlag: $Done, CheckFlag: $Never]}}, WaitFor: 99]");
+        var enemy = _fight.Enemy(
+            $"{Find}, Priority: [Sequence: {{If: {{{condition}}}, Do: [SetFlag: $Done, CheckFlag: $Never]}}, WaitFor: 99]");
         _fight.Run(0.1);
         var given = "";
         for (var hit = 0; hit < answers.Length; hit++)
@@ -140,5 +142,6 @@ public sealed class EnemyTaskTests : IDisposable
         Assert.False(Succeeded(enemy) || Summon.IsSummonSpawning(7));
     }
 
-    private static bool Succeeded(HealthPlus enemy, string flag = "Done") => enemy.Require<BehaviourTree>().Blackboard.Variable<bool>(flag).Value;
+    private static bool Succeeded(HealthPlus enemy, string flag = "Done") =>
+        enemy.Require<BehaviourTree>().Blackboard.Variable<bool>(flag).Value;
 }

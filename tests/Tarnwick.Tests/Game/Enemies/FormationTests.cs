@@ -5,7 +5,8 @@ namespace Tarnwick.Tests;
 public sealed class FormationTests : IDisposable
 {
     private const string Standing = "Pathes: [{Path: {MPathStay: {}}, SpeedScaler: 5, TeleportEnter: true}]";
-    private const string Row = "Units: [{PositionInForm: [1, 0]}, {PositionInForm: [2, 0], AlivePriority: 2, AttackDelay: 1}, {PositionInForm: [3, 0], AlivePriority: 3}]";
+    private const string Row = "Units: [{PositionInForm: [1, 0]}, {PositionInForm: [2, 0], AlivePriority: 2, AttackDelay: 1}, "
+        + "{PositionInForm: [3, 0], AlivePriority: 3}]";
 
     private readonly Skirmish _fight = new();
 
@@ -16,7 +17,8 @@ public sealed class FormationTests : IDisposable
     {
         var formation = Form($$$"""
             {{{Row}}}, PathOffsetToCenter: [0, 1], Pathes: [
-              {Path: {MPathCurve: {CurvePath: [[0, 0], [-4, 0]], Segments: [EndPct: 1, StayTime: 0.1]}}, SpeedScaler: 4, LoopTimes: 2, TeleportEnter: true},
+              {Path: {MPathCurve: {CurvePath: [[0, 0], [-4, 0]], Segments: [EndPct: 1, StayTime: 0.1]}},
+               SpeedScaler: 4, LoopTimes: 2, TeleportEnter: true},
               {Path: {MPathStay: {UseSpecific: true, SpecificPoint: [-4, -2]}}, SpeedScaler: 3}]
             """);
         _fight.Run(3);
@@ -84,7 +86,8 @@ public sealed class FormationTests : IDisposable
     [Fact]
     public void Re_forming_does_not_count_a_member_that_never_joined()
     {
-        _fight.Wave($"{{components: {{MFormation: {{{Row}, {Standing}}}}}, children: [{Named("A")}, {{inherits: Dummy, active: false}}]}}", WaitForAll);
+        var members = $"children: [{Named("A")}, {{inherits: Dummy, active: false}}]";
+        _fight.Wave($"{{components: {{MFormation: {{{Row}, {Standing}}}}}, {members}}}", WaitForAll);
         _fight.Root.GetInChildren<MFormation>()!.ChangeFormation(_fight.Bind<MFormationPointsS>("Points: [[0, 0], [1, 0]]"));
         _fight.Run(0.1);
         Assert.Equal(1, _fight.Root.GetInChildren<MFormation>()!.AliveCnt);

@@ -14,7 +14,8 @@ public sealed class PathTests : IDisposable
     [InlineData("MPathStay: {UseSpecific: true, SpecificPoint: [3, 4]}", 2.5, 1.5, 2)]
     [InlineData("MPathStay: {UseSpecific: true, SpecificPoint: [3, 4]}", 9, 3, 4)]
     [InlineData("MPathTraceTarget: {}", 3, 0, 0)]
-    [InlineData($"MPathCurve: {{{Straight}, Segments: [{{EndPct: 0.5, Velocity: 2}}, {{EndPct: 0.5, StayTime: 1}}, {{EndPct: 0.7}}]}}", 3.5, 3.5, 0)]
+    [InlineData($"MPathCurve: {{{Straight}, Segments: [{{EndPct: 0.5, Velocity: 2}}, {{EndPct: 0.5, StayTime: 1}}, {{EndPct: 0.7}}]}}",
+        3.5, 3.5, 0)]
     [InlineData($"MPathCurve: {{{Straight}, StartPosPct: 0.9, Segments: [EndPct: 0.25, EndPct: 1]}}", 1, 2, 0)]
     [InlineData($"MPathCurve: {{{Straight}, Segments: [EndPct: 0.5, EndPct: 0.3]}}", 2, 0, 0)]
     [InlineData("MPathCurve: {CurvePath: [[1, 1], [1, 1]], Segments: [EndPct: 1]}", 1, 1, 1)]

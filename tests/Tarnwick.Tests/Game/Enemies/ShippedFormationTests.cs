@@ -40,7 +40,7 @@ public sealed class ShippedFormationTests : IDisposable
         for (var round = 0; round < 5; round++)
         {
             var unseen = Living;
-            _fight.Game.RunUntil(() => unseen.RemoveAll(enemy => !enemy.Exists() || Road.Contains(enemy.Position)) >= 0 && unseen.Count == 0, 8);
+            _fight.Game.RunUntil(() => (unseen = unseen.FindAll(enemy => enemy.Exists() && !Road.Contains(enemy.Position))) is [], 8);
             _fight.Run(7);
         }
 
@@ -79,7 +79,7 @@ public sealed class ShippedFormationTests : IDisposable
         {
             _fight.Game.RunUntil(() => turtle.GetInChildren<Animator>()!.IsIn(state));
             var before = turtle.CurrentHealth;
-            turtle.FixedDamage(turtle.UnitAttributes.Defence + 24, new() { UnitAttributes = UnitAttributes.GetInit() }, null, 0, 0, default);
+            turtle.FixedDamage(34, new() { UnitAttributes = UnitAttributes.GetInit() }, null, 0, 0, default);
             return before - turtle.CurrentHealth;
         }
     }
@@ -102,8 +102,8 @@ public sealed class ShippedFormationTests : IDisposable
 
     private void Spawn(string item)
     {
-        var wave = new Binder(_fight.World.Content).Bind<Transform>(ContentNode.Parse("wave", $"children: [{item}, {Skirmish.WaitForAll}]"));
-        var group = new EnemyGroup(wave, _root);
+        var wave = ContentNode.Parse("wave", $"children: [{item}, {Skirmish.WaitForAll}]");
+        var group = new EnemyGroup(new Binder(_fight.World.Content).Bind<Transform>(wave), _root);
         group.OnWaitDone += () => _done = true;
         group.SpawnEnemy();
         _fight.Tick();

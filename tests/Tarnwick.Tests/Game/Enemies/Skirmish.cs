@@ -36,7 +36,8 @@ internal sealed class Skirmish : IDisposable
     public Skirmish(params string[] files)
     {
         var content = TestGame.Content.With("Dummy.yaml", Dummy).With("Level.yaml", Level).With("Scenes/Empty.yaml", "children: []");
-        Game = TestGame.WithProfileOnly(files.Select(file => file.Split(": ", 2)).Aggregate(content, (all, file) => all.With($"{file[0]}.yaml", file[1])));
+        content = files.Select(file => file.Split(": ", 2)).Aggregate(content, (all, file) => all.With($"{file[0]}.yaml", file[1]));
+        Game = TestGame.WithProfileOnly(content);
         Open();
     }
 
@@ -54,7 +55,8 @@ internal sealed class Skirmish : IDisposable
 
     public static string Named(string name) => $"{{name: {name}, inherits: Dummy}}";
 
-    public static void Kill(HealthPlus enemy) => enemy.DamagePlus(enemy.CurrentHealth, null, null, 0, 0, AttackForceType.Atk0, false, false);
+    public static void Kill(HealthPlus enemy) =>
+        enemy.DamagePlus(enemy.CurrentHealth, null, null, 0, 0, AttackForceType.Atk0, false, false);
 
     public void Open()
     {
