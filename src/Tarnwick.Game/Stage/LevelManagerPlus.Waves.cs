@@ -106,5 +106,6 @@ public partial class LevelManagerPlus
     {
         _enmeyGroupSpawner?.StopSpawnEnemy();
         _enmeyGroupSpawner = null;
+        AI.Summon.StopAll();
     }
 }

@@ -29,6 +29,15 @@ public sealed class Summon : TreeAction<UnitShadow>
         group?.StopSpawnEnemy();
     }
 
+    /// <summary>Ends every summons, so that none spills its remaining items into the next wave.</summary>
+    public static void StopAll()
+    {
+        Summons.Made.ForEach(group => group.StopSpawnEnemy());
+        Summons.Made.Clear();
+        Summons.Groups.Clear();
+        Summons.Spawning.Clear();
+    }
+
     /// <summary>Kills what a group that is still spawning has spawned so far.</summary>
     public static void SuicideSummon(int summonId)
     {
@@ -48,6 +57,7 @@ public sealed class Summon : TreeAction<UnitShadow>
         group.DisableDropable = DisableDropable;
         Summons.Spawning.Add(SummonId);
         Summons.Groups[SummonId] = group;
+        Summons.Made.Add(group);
         group.SpawnEnemy();
         End(true);
     }
@@ -56,6 +66,9 @@ public sealed class Summon : TreeAction<UnitShadow>
     {
         public HashSet<int> Spawning { get; } = [];
         public Dictionary<int, EnemyGroup> Groups { get; } = [];
+
+        /// <summary>Also those whose id a later summons has taken.</summary>
+        public List<EnemyGroup> Made { get; } = [];
     }
 }
 

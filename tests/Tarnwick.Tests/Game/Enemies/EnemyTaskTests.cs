@@ -134,6 +134,16 @@ public sealed class EnemyTaskTests : IDisposable
     }
 
     [Fact]
+    public void The_next_wave_ends_summons_that_are_still_spawning()
+    {
+        _fight.Enemy("Summon: {Stage: Brood}, Summon: {Stage: Brood}");
+        _fight.Run(0.1);
+        LevelManagerPlus.Instance.LoadEnemyGroup(_fight.Bind<Transform>("children: []"));
+        _fight.Run(2);
+        Assert.Equal(("", false), (_fight.Living, Summon.IsSummonSpawning(0)));
+    }
+
+    [Fact]
     public void A_summons_without_a_template_fails_and_is_not_left_spawning()
     {
         var enemy = _fight.Enemy("Summon: {SummonId: 7}, SetFlag: $Done");

@@ -132,6 +132,17 @@ public sealed class FormationTests : IDisposable
         Assert.Equal((Vector2.One, Vector2.Zero), (first.CurrentPoint(0), second.CurrentPoint(0)));
     }
 
+    [Fact]
+    public void A_roaming_formation_allocates_nothing()
+    {
+        Form($"{Row}, Pathes: [{{Path: {{MPathRand: {{}}}}, SpeedScaler: 20}}], FormationTransforms: [MFormationTransformSatellites: {{}}]",
+            "MFormationSatellites: {SystemRoot: {Id: 0}}");
+        _fight.Run(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _fight.Run(5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private MFormation Form(string fields, string others = "")
     {
         var members = $"children: [{Named("A")}, {Named("B")}, {Named("C")}]";
