@@ -73,6 +73,9 @@ public partial class Widget : IShared
 
     public Vector2 ScreenCentre => ToScreen(_size / 2);
 
+    /// <summary>The rectangle on the root that the widget settles in, whatever animation is doing to it or its parents.</summary>
+    public Box RestingPlace => Box.Around((Parent?.RestingPlace.Min ?? Vector2.Zero) + Centre, _size);
+
     /// <summary>How many controllers hide the widget on their current page.</summary>
     internal int HiddenByPages { get; set; }
 

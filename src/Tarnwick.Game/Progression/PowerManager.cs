@@ -1,0 +1,134 @@
+using Tarnwick.Engine.Widgets;
+
+namespace Tarnwick;
+
+/// <summary>Stamina: what a stage costs to enter. It refills when its time has come, and can be bought.</summary>
+public sealed class PowerManager : SceneSingleton<PowerManager>
+{
+    private const int MaxPower = 999;
+    private static readonly TimeSpan Tick = TimeSpan.FromSeconds(1);
+
+    public TimeMode TheTimeMode = TimeMode.FixedTime;
+    public int InitPower = 20;
+    public int OnceNeedPower = 5;
+    public int OnceAddPower = 5;
+    public int OnceMovieAddPower = 20;
+
+    /// <summary>Minutes between the refills of <see cref="TimeMode.FixedInterval"/>.</summary>
+    public float OnceInterval = 1;
+
+    private Label? _txtPower;
+
+    // Negative while the refill lies ahead.
+    private TimeSpan _targetTime;
+    private bool _startTiming;
+    private float _tempTime;
+
+    public enum TimeMode { FixedInterval, FixedTime }
+
+    public int Power { get; set => field = Math.Min(value, MaxPower); }
+    public string? LastResueTime { get; private set; }
+
+    public void Init(Panel? root = null)
+    {
+        _txtPower = GearManager.Instance.CoinGroup?.Child<Label>("BtnPower/TxtPower");
+        (Power, InitPower, OnceNeedPower) = (PlayerManager.PlayerData.AP, CfgMiscInt.FullStamina, CfgMiscInt.StageStamina);
+        AwaitRefillWhenShort();
+        _txtPower?.Set("AP", Power);
+    }
+
+    /// <summary>Spends the price of a stage, if there is enough.</summary>
+    public bool CheckPower()
+    {
+        if (Power < OnceNeedPower)
+        {
+            return false;
+        }
+
+        ModifyPower(-OnceNeedPower);
+        AwaitRefillWhenShort();
+        return true;
+    }
+
+    public void AddPower() => ModifyPower(OnceMovieAddPower);
+
+    public void ModifyPower(int amount)
+    {
+        Power += amount;
+        PlayerManager.Instance.UpdatePower(Power);
+        if (string.IsNullOrEmpty(LastResueTime))
+        {
+            StampRefill();
+        }
+
+        _txtPower?.Set("AP", Power);
+        Log.Message($"修改体力值{Power}");
+    }
+
+    /// <summary>Refills if that is due, or else starts the count-down to it.</summary>
+    public void CheckPowerTime()
+    {
+        if (_startTiming)
+        {
+            return;
+        }
+
+        LastResueTime = PlayerManager.PlayerData.LastEnterTime;
+        var (now, last) = (Util.LocalNow, StoredTime.Read(LastResueTime) ?? DateTime.MinValue);
+        var due = TheTimeMode == TimeMode.FixedTime ? last.Date.AddDays(1) : last.AddMinutes(OnceInterval);
+        if (TheTimeMode == TimeMode.FixedInterval)
+        {
+            Log.Message($"{StoredTime.Write(now)}    {StoredTime.Write(due)}");
+        }
+
+        _targetTime = now - due;
+        if (now > due)
+        {
+            Log.Message("恢复体力值");
+            RenewPower();
+        }
+        else
+        {
+            Log.Message("进入倒计时");
+            (_startTiming, _tempTime) = (true, Time.Now);
+        }
+    }
+
+    public void RenewPower()
+    {
+        Log.Message("增加体力值");
+        StampRefill();
+        if (Power < InitPower)
+        {
+            ModifyPower(InitPower - Power);
+        }
+
+        AwaitRefillWhenShort();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!_startTiming || Time.Now - _tempTime <= Tick.TotalSeconds)
+        {
+            return;
+        }
+
+        _tempTime = Time.Now;
+        _targetTime += Tick;
+        if (_targetTime > TimeSpan.Zero)
+        {
+            _startTiming = false;
+            RenewPower();
+        }
+    }
+
+    private void AwaitRefillWhenShort()
+    {
+        if (Power < InitPower)
+        {
+            CheckPowerTime();
+        }
+    }
+
+    private void StampRefill() => PlayerManager.Instance.UpdateLastEnterTime(LastResueTime = StoredTime.Write(Util.LocalNow));
+}

@@ -1,0 +1,119 @@
+using Tarnwick.Engine.Widgets;
+
+namespace Tarnwick;
+
+/// <summary>The calendar of rewards, and the popup that shows a piece of gear among them.</summary>
+public sealed partial class SignManager
+{
+    /// <summary>Lower item ids are kept for currencies.</summary>
+    private const int FirstPicturedItem = 8;
+
+    private Panel? _signPanel;
+    private GearDetailPanel? _equipPanel;
+
+    public void SwitchPanelVisible()
+    {
+        _signPanel?.Visible = !_signPanel.Visible;
+        if (_signPanel is { Visible: true })
+        {
+            GearManager.Instance.StackCoinGroup(_signPanel, above: false);
+        }
+    }
+
+    public void RemoveButtonEvent()
+    {
+        _signPanel?.Dispose();
+        (_signPanel, _equipPanel) = (null, null);
+    }
+
+    /// <summary>Shows the reward of a day, counted from 0, if it is gear.</summary>
+    public void SeeEuqip(int index)
+    {
+        if (RewardOf(index + 1).unitId is > FirstPicturedItem and var id)
+        {
+            OpenSignItemPanel(id);
+            SoundManager.Instance.PlayButtonPoSound();
+        }
+    }
+
+    public void OpenSignItemPanel(int id) => _equipPanel?.Open(GearManager.Instance.GetItemGear(id));
+
+    public void CloseSignItemPanel() => _equipPanel?.Close();
+
+    public bool GetSignPanelVis() => _signPanel?.Visible == true;
+
+    public Vector2 GetSignBtnPos() => _signPanel?.Child("BtnGet").RestingPlace.Centre ?? default;
+
+    public Vector2 GetBackBtnPos() => _signPanel?.Child("BtnBack").RestingPlace.Centre ?? default;
+
+    private static void ShowReward(Panel card, int day)
+    {
+        var (id, count) = RewardOf(day);
+        var icon = id switch
+        {
+            DropItem.Coins or >= FirstPicturedItem => $"{id}",
+            DropItem.Diamonds => "IconGem",
+            _ => null,
+        };
+        card.Child<Label>("title").Set("day", day);
+        card.Child<Image>("ItemIcon").Url = icon;
+        card.Child<Image>("ItemBg").Url = id >= DropItem.FirstGear ? GearManager.Instance.GetItemQualityUrl(id) : null;
+        card.Child<Label>("Num").Set("num", count > 1 ? $"x{count}" : "");
+        card.Child<Label>("ItemName").Set("itemname", icon is null ? "" : CfgItem.GetByKey(id).name);
+    }
+
+    private static IEnumerable<(int Day, Panel Card)> Cards(Panel panel) =>
+        Enumerable.Range(1, Days).Select(day => (day, panel.Child<Panel>($"Day{day}")));
+
+    private static void ShowMarks(Panel panel)
+    {
+        foreach (var (day, card) in Cards(panel))
+        {
+            card.Child("black").Visible = day != DayToClaim;
+            card.Child("Rim").Visible = day == DayToClaim;
+            card.Child("Gou").Visible = day < DayToClaim;
+        }
+    }
+
+    private void InitialSignPanel()
+    {
+        RemoveButtonEvent();
+        _signPanel = Screens.Open("SignPanel", visible: false);
+        _equipPanel = new(GearManager.Instance, _signPanel.Child<Panel>("GearItem"));
+        foreach (var (day, card) in Cards(_signPanel))
+        {
+            ShowReward(card, day);
+            card.Child("ItemIcon").Clicked.Add(() => SeeEuqip(day - 1));
+        }
+
+        ShowMarks(_signPanel);
+        _signPanel.Child("GearItem/LeavePanel").Clicked.Add(CloseSignItemPanel);
+        _signPanel.Child("BtnBack").Clicked.Add(Leave);
+        _signPanel.Child("BtnGet").Clicked.Add(Claim);
+        _signPanel.Child("BtnGet").Visible = CheckCanSign();
+    }
+
+    private void ShowClaimed()
+    {
+        if (_signPanel is not null)
+        {
+            ShowMarks(_signPanel);
+            _signPanel.Transition("TextFlash").Play();
+            _signPanel.Child("BtnGet").Visible = mode == Mode.Test;
+        }
+    }
+
+    private void Claim()
+    {
+        ToSign();
+        SoundManager.Instance.PlayButtonPoSound();
+    }
+
+    private void Leave()
+    {
+        HomeTutorial.ReportUse();
+        SoundManager.Instance.PlayButtonNeSound();
+        SwitchPanelVisible();
+        MenuManager.Instance.LockMenuButton = false;
+    }
+}
