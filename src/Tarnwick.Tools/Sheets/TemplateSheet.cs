@@ -65,7 +65,7 @@ internal sealed class TemplateSheet : ISheetMaker
     {
         foreach (var component in subject.AllInChildren<Component>(includeInactive: true))
         {
-            component.Enabled &= component is Renderer or Animator or SortingGroup or RigSkin or Collider
+            component.Enabled &= component is Renderer or Animator or SortingGroup or RigSkin or RigSocket or Collider
                 || (keepLifetime && component.GetType().Namespace == typeof(World).Namespace);
         }
     }
