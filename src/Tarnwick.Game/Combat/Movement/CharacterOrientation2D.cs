@@ -75,6 +75,7 @@ public class CharacterOrientation2D : CharacterAbility
     public override void UpdateAnimator()
     {
         var direction = Controller.CurrentDirection;
+        Animator?.SetFlag("FacingLeft", !IsFacingRight);
         Animator?.SetNumber("HorizontalDirection", Math.Abs(direction.X) >= AbsoluteThresholdMovement ? direction.X : 0);
         Animator?.SetNumber("VerticalDirection", Math.Abs(direction.Y) >= AbsoluteThresholdMovement ? direction.Y : 0);
     }

@@ -45,7 +45,7 @@ public sealed class HeroTests
         fight.Hold(Key.A, seconds: 0.05);
         fight.Hold(Key.J, seconds: 1);
         Assert.Equal((20, 0), (Fight.Lost(left), Fight.Lost(right)));
-        Assert.Equal("Idle", fight.Clip);
+        Assert.Equal("BackStep", fight.Clip);
     }
 
     [Theory]
