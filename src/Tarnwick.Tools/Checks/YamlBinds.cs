@@ -3,8 +3,8 @@ namespace Tarnwick.Tools;
 /// <summary>Every template, scene and data asset binds to its classes, and all that it refers to exists.</summary>
 internal sealed class YamlBinds : IContentRule
 {
-    /// <summary>Folders whose files have a loader, and a rule, of their own.</summary>
-    private static readonly string[] OwnFormats = ["UI/"];
+    /// <summary>Folders whose files have a loader, and a rule, of their own, or are pieces that are bound where they are inherited.</summary>
+    private static readonly string[] OwnFormats = ["Enemy/Moves/", "UI/"];
 
     public void Check(ContentLibrary content)
     {

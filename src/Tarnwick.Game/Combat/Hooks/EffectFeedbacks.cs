@@ -27,7 +27,7 @@ public sealed class FeedbackInstantiateObjectPlus : Feedback
         var dice = owner.World.CosmeticRandom;
         var offset = Maths.Mix(VfxPositionOffsetMin, VfxPositionOffsetMax, dice.Fraction());
         var effect = dice.Pick(VfxToInstantiates).CloneInactive(Relation == RelationOfOwner.Child ? owner.Transform : null);
-        if (owner.Get<CharacterOrientation2D>() is { IsFacingRight: false })
+        if (owner.GetInParents<CharacterOrientation2D>() is { IsFacingRight: false })
         {
             effect.Transform.LocalScale *= new Vector2(-1, 1);
             offset.X = -offset.X;

@@ -5,6 +5,9 @@ public partial class Projectile : PoolableObject
 {
     public EMovementType MovementType;
     public bool FaceDirection = true;
+
+    /// <summary>Heading left, it is mirrored instead of flying upside down or backward.</summary>
+    public bool StaysUpright;
     public SceneObject? ShadowObject;
     public bool DirectionCanBeChangedBySpawner = true;
     public Vector2 FlipValue = new(-1, 1);
@@ -104,6 +107,11 @@ public partial class Projectile : PoolableObject
         if (FaceDirection)
         {
             Visual.Rotation = Direction.Angle();
+        }
+
+        if (StaysUpright)
+        {
+            Visual.LocalScale = _initialScale * (Direction.X >= 0 ? Vector2.One : FaceDirection ? new(1, -1) : new(-1, 1));
         }
     }
 

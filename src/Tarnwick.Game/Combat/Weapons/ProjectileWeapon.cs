@@ -33,6 +33,9 @@ public class ProjectileWeapon : Weapon
 
     protected SceneObject? CurrentTarget { get => field.IfExists(); private set; }
 
+    // Mirroring a weapon does not turn its transform.
+    private Vector2 Ahead => Flipped ? -Transform.Right : Transform.Right;
+
     public static SceneObject? SelectNearestTargetTo(Vector2 position, float autoDetectRadius, LayerMask targetLayer) =>
         Nearest(World.Current.Physics.InCircle(position, autoDetectRadius, targetLayer), position);
 
@@ -147,7 +150,7 @@ public class ProjectileWeapon : Weapon
         if (projectile.MovementType == Projectile.EMovementType.UseGravity)
         {
             var from = Owner?.Position ?? Position;
-            var aim = target?.Position ?? from + Transform.Right.Rotated(spread) * SpreadDistance;
+            var aim = target?.Position ?? from + Ahead.Rotated(spread) * SpreadDistance;
             projectile.InitGravityMove(Projectile.CalcGravityTargetPos(from, aim, LobProlong, LongestLob));
             return;
         }
@@ -155,12 +158,12 @@ public class ProjectileWeapon : Weapon
         projectile.SetTarget(target);
         if (ForceNotAimTarget)
         {
-            projectile.SetDirection(Transform.Right.Rotated(WeaponRotation + spread), Transform.Rotation, true);
+            projectile.SetDirection(Ahead.Rotated(WeaponRotation + spread), Transform.Rotation, true);
             projectile.SetDecelerating();
             return;
         }
 
-        var ahead = target is null ? Transform.Right : (UnitShadow.BodyCenter(target) - spawnPosition).Normalised();
+        var ahead = target is null ? Ahead : (UnitShadow.BodyCenter(target) - spawnPosition).Normalised();
         Transform.Rotation += RotateWeaponOnSpread ? spread : 0;
         projectile.SetDirection(ahead.Rotated(spread), Transform.Rotation, true);
     }

@@ -17,6 +17,11 @@ public abstract class WalkAction : TreeAction<CharacterMovement>
         {
             (_savedSpeed, Agent.MovementSpeed) = (Agent.MovementSpeed, Speed);
         }
+        else
+        {
+            // A formation or a path leaves behind whatever speed its last step needed, which may be none.
+            Agent.ResetSpeed();
+        }
     }
 
     protected override void OnStop()

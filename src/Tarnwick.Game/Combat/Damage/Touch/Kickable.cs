@@ -32,6 +32,7 @@ public class Kickable : Component
 
         AllInChildren<Collider>(includeInactive: true).ForEach(static collider => collider.Enabled = false);
         Get<Controller2D>()?.Enabled = false;
+        Get<CharacterLevelBounds>()?.Enabled = false;
         Get<PhysicsBody>()?.Simulated = false;
 
         var dice = World.CosmeticRandom;
