@@ -225,6 +225,14 @@ public sealed class HeroTests
     }
 
     [Fact]
+    public void The_equipped_sword_is_in_his_hand_before_his_first_swing()
+    {
+        using var fight = new Fight(worn: new() { CtfId = 1106, Level = 1, Used = true });
+        var skin = fight.Character.CharacterAnimator!.Require<RigRenderer>().Skin;
+        Assert.Equal(fight.Load<SpriteRenderer>("Model/Tovrel/TovrelWeapon/Dawn/Model/Show").Sprite, skin["sword"]);
+    }
+
+    [Fact]
     public void Each_sword_has_its_own_look_and_all_six_templates()
     {
         using var fight = new Fight();
