@@ -5,7 +5,7 @@ public sealed class EffectTests
     [Fact]
     public void An_attribute_buff_keeps_the_gear_bonus_unmultiplied_and_is_undone_when_it_ends()
     {
-        using var fight = new Fight(worn: new() { CtfId = 1201, Level = 1, Used = true, Attack = 10, Hp = 50 });
+        using var fight = new Fight(worn: 1201);
         var geared = fight.Hero.UnitAttributes;
         Assert.True(geared.MaxHp > 300);
         Give(fight.Hero, new BuffAddAttributes { Eff = new() { UnitAttributesMulti = new() { Attack = 5000, MaxHp = 5000 } } });

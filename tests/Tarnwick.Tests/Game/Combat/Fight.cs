@@ -20,10 +20,15 @@ public sealed class Fight : IDisposable
 
     private readonly Vector2 _start;
 
-    public Fight(float heroX = 36, Gear? worn = null)
+    public Fight(float heroX = 36, int? worn = null)
     {
         Game = TestGame.WithProfileOnly(Content);
-        PlayerManager.PlayerData.GearItem = worn is { } item ? [item] : [];
+        if (worn is { } gearId)
+        {
+            GearManager.Instance.AddItem(gearId, level: 1);
+            GearManager.Instance.Equip(PlayerManager.PlayerData.GearItem![0].Id);
+        }
+
         new SceneObject("Camera") { Position = CameraPosition }.Add<Camera>();
         Load<SceneObject>("Stage/Battlefield").Clone();
         InputManager.Instance.InputForcedMode = InputManager.InputForcedModes.Desktop;

@@ -227,7 +227,7 @@ public sealed class HeroTests
     [Fact]
     public void The_equipped_sword_is_in_his_hand_before_his_first_swing()
     {
-        using var fight = new Fight(worn: new() { CtfId = 1106, Level = 1, Used = true });
+        using var fight = new Fight(worn: 1106);
         var skin = fight.Character.CharacterAnimator!.Require<RigRenderer>().Skin;
         Assert.Equal(fight.Load<SpriteRenderer>("Model/Tovrel/TovrelWeapon/Dawn/Model/Show").Sprite, skin["sword"]);
     }
