@@ -111,7 +111,7 @@ public sealed partial class SignManager
 
     private void Leave()
     {
-        HomeTutorial.ReportUse();
+        MenuTutorialManager.ReportUse();
         SoundManager.Instance.PlayButtonNeSound();
         SwitchPanelVisible();
         MenuManager.Instance.LockMenuButton = false;

@@ -65,7 +65,7 @@ public sealed partial class SignManager : SceneSingleton<SignManager>
         _signTime = mode == Mode.Test ? "" : StoredTime.Write(Now);
         PlayerManager.Instance.UpdateSignTime(day >= Days ? 1 : day + 1, _signTime);
         ShowClaimed();
-        HomeTutorial.ReportUse();
+        MenuTutorialManager.ReportUse();
     }
 
     /// <summary>The drop list with a day's number is its reward.</summary>

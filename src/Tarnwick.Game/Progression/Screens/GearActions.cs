@@ -43,7 +43,7 @@ internal sealed class GearActions
             return;
         }
 
-        HomeTutorial.ReportUse();
+        MenuTutorialManager.ReportUse();
         var coinsLeft = PlayerManager.PlayerData.Coin - _gear.GetLevelUpCostNum(item.Level);
         if (coinsLeft < 0)
         {
@@ -66,7 +66,7 @@ internal sealed class GearActions
     {
         if (!_detail.IsUpgrading)
         {
-            HomeTutorial.ReportUse();
+            MenuTutorialManager.ReportUse();
             equipping();
             _gear.Equip(_shownId);
             _detail.Close();

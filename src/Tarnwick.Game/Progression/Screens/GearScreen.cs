@@ -120,7 +120,7 @@ internal sealed class GearScreen
         // A tutorial resumed at a later step has finished none yet and opens this row by itself, which must not count.
         if (index == 0 && MenuTutorialManager.Existing is { lastTutorial: not 0 } or { tutorialNum: FirstItemStep })
         {
-            HomeTutorial.ReportUse();
+            MenuTutorialManager.ReportUse();
         }
 
         UpdateItemSelected(index);
@@ -153,7 +153,7 @@ internal sealed class GearScreen
 
     private void Leave()
     {
-        HomeTutorial.ReportUse();
+        MenuTutorialManager.ReportUse();
         UpdateItemSelected(NoRow);
         MenuManager.Instance.TovrelChangePlace(true);
         SwitchVisible();

@@ -5,7 +5,11 @@ namespace Tarnwick;
 /// <summary>Dims the home menu around one control, points a hand at it, and keeps fingers from all the others.</summary>
 internal sealed class MenuTrainOverlay
 {
-    private const float Margin = 26;
+    private const float Roominess = 1.25f;
+    private static readonly Vector2 Margin = new(36);
+
+    /// <summary>How far the hand stands from the middle of a control, as a part of its size, so that its words stay readable.</summary>
+    private static readonly Vector2 HandAside = new(0.27f, 0.16f);
 
     private readonly Panel _overlay = Screens.Open("MenuTrain");
     private readonly Panel _hand = World.Current.Ui.Add(UiPackage.Create(Screens.Package, "hand"));
@@ -28,7 +32,8 @@ internal sealed class MenuTrainOverlay
     {
         var gap = _overlay.Child("gap");
         (gap.Position, gap.Size) = (bounds.Min, bounds.Size);
-        _overlay.Child("circle").Size = new(Math.Max(bounds.Size.X, bounds.Size.Y) + 2 * Margin);
+        _overlay.Child("circle").Size = bounds.Size * Roominess + Margin;
+        _hand.Shift = bounds.Size * HandAside;
     }
 
     public void HideHand() => SetPointing(false);
