@@ -1,6 +1,6 @@
 namespace Tarnwick.Engine.Widgets;
 
-/// <summary>Looking a panel's parts up by name. A missing one is logged and stood in for, so a broken screen never stops the game.</summary>
+/// <summary>A panel's parts by name. A missing one is logged and stood in for, so a broken screen never stops the game.</summary>
 public partial class Panel
 {
     /// <summary>The text of the child "title".</summary>

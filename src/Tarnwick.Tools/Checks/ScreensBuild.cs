@@ -7,7 +7,8 @@ internal sealed class ScreensBuild : IContentRule
 {
     public void Check(ContentLibrary content)
     {
-        foreach (var package in content.Folder.Paths(UiPackage.Folder, ".yaml").Select(path => UiPackage.Add(path.Split('/')[1])).Distinct())
+        var names = content.Folder.Paths(UiPackage.Folder, ".yaml").Select(path => path.Split('/')[1]).Distinct();
+        foreach (var package in names.Select(UiPackage.Add))
         {
             foreach (var component in package.Components)
             {

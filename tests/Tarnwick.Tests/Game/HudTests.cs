@@ -27,7 +27,8 @@ public class HudTests
         using var rig = new HudRig();
         var input = InputManager.Instance;
         rig.Hold(Key.J, Key.D);
-        Assert.Equal((true, ButtonStates.ButtonPressed, Vector2.UnitX), (rig.Hud.btnAttacking, input.ShootButton.State, input.PrimaryMovement));
+        Assert.True(rig.Hud.btnAttacking);
+        Assert.Equal((ButtonStates.ButtonPressed, Vector2.UnitX), (input.ShootButton.State, input.PrimaryMovement));
 
         rig.Hud.HideUI();
         rig.Hold(Key.K);

@@ -20,7 +20,8 @@ internal sealed class MotionReader(UiPackage package, Panel panel, Binder binder
 
     private static MapNode Fields(MapNode map) => map with { Entries = [.. map.Entries.Where(entry => !entry.Key.Text.Contains('.'))] };
 
-    private Dictionary<string, MapNode> Named(ContentNode? node) => (node is null ? null : binder.Bind<Dictionary<string, MapNode>>(node)) ?? [];
+    private Dictionary<string, MapNode> Named(ContentNode? node) =>
+        (node is null ? null : binder.Bind<Dictionary<string, MapNode>>(node)) ?? [];
 
     private void ReadTransition(Transition transition, MapNode map)
     {

@@ -103,8 +103,8 @@ public class ProgressBar : Component
         }
     }
 
-    protected virtual void UpdateFrontBar() =>
-        _meter?.Value = LerpForegroundBar ? Maths.Mix(_meter.Value, MeterPerFill * _targetFill, Delta * LerpForegroundBarSpeed) : _targetFill;
+    protected virtual void UpdateFrontBar() => _meter?.Value =
+        LerpForegroundBar ? Maths.Mix(_meter.Value, MeterPerFill * _targetFill, Delta * LerpForegroundBarSpeed) : _targetFill;
 
     protected virtual void UpdateDelayedBar()
     {
