@@ -5,7 +5,7 @@ internal static class CellReader
 {
     public static object Read(string text, Type type) => type switch
     {
-        _ when type == typeof(string) => text,
+        _ when type == typeof(string) => text.Replace(@"\n", "\n"),
         _ when type == typeof(int) => Number<int>(text),
         _ when type == typeof(float) => Number<float>(text),
         _ when type == typeof(double) => Number<double>(text),

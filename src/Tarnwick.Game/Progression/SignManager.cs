@@ -27,8 +27,8 @@ public sealed partial class SignManager : SceneSingleton<SignManager>
     private static int DayToClaim => Math.Max(1, PlayerManager.PlayerData.AccSignedDay);
 
     /// <summary>The server's time of the login, so that winding the device's clock earns nothing.</summary>
-    private DateTime Now =>
-        TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch, World.Platform.Clock.LocalTimeZone).AddSeconds(PlayerManager.PlayerData.LoginTime);
+    private DateTime Now => TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch, World.Platform.Clock.LocalTimeZone)
+        .AddSeconds(PlayerManager.PlayerData.LoginTime);
 
     public void Init()
     {

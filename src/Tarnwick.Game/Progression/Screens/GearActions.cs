@@ -5,7 +5,7 @@ namespace Tarnwick;
 /// <summary>The buttons under an owned item's details: equip, upgrade and close.</summary>
 internal sealed class GearActions
 {
-    private static readonly Colour TooDear = new(1, 0, 0, 1);
+    private static readonly Colour TooDear = Colour.Parse("#ff0000");
 
     private readonly GearManager _gear;
     private readonly GearDetailPanel _detail;
@@ -20,7 +20,8 @@ internal sealed class GearActions
     {
         (_gear, _detail) = (gear, new(gear, panel));
         (_btnEquip, _btnUpgrade) = (panel.Child("BtnEquip"), panel.Child<Panel>("BtnUpgrade"));
-        (_equipPosMedium, _equipPosLeftButtom, _equipPosRightButtom) = (panel.Child("kong").Position, _btnEquip.Position, _btnUpgrade.Position);
+        (_equipPosLeftButtom, _equipPosRightButtom) = (_btnEquip.Position, _btnUpgrade.Position);
+        _equipPosMedium = panel.Child("kong").Position;
         _btnEquip.Clicked.Add(() => Equip(equipping));
         _btnUpgrade.Clicked.Add(() => Upgrade(_shownId));
         panel.Child("BtnBack").Clicked.Add(Close);

@@ -37,7 +37,6 @@ internal sealed class GearDetailPanel
     public void Celebrate(Gear upgraded)
     {
         Fill(upgraded);
-        IsUpgrading = true;
         var rows = _statRows.Where((row, index) => row.Visible || index == 0).Concat(_skillRows.Where(row => row.Visible));
         PlayNext(new([_panel.Transition("iconBig"), .. rows.Select(row => row.Transition("Bump"))]));
     }

@@ -5,7 +5,6 @@ public sealed partial class GameHud
 {
     private const int CountUps = 2;
     private const float SecondsPerChest = 0.5f;
-    private const int FirstGearId = 1000;
     private const int TrainingDoneGuideStep = 8;
 
     /// <summary>The delay of the waves' count-up.</summary>
@@ -92,7 +91,7 @@ public sealed partial class GameHud
         }
 
         loot.AddFirstUnitIdToData();
-        foreach (var item in loot.oneStageList.Where(item => item.unitId >= FirstGearId))
+        foreach (var item in loot.oneStageList.Where(item => item.unitId >= DropItem.FirstGear))
         {
             GearManager.Instance.AddItem(item.unitId, 1);
         }
