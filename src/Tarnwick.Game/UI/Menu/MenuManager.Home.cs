@@ -23,7 +23,8 @@ public sealed partial class MenuManager
     {
         SoundManager.Instance.PlayMenuMusic();
         _stageMessage = [.. DataMeta.Instance.StageSrc.list];
-        SoundManager.Instance.InitStageMusic([.. _stageMessage.Select(row => World.Content.Load<SoundClip>(MusicFolder + row.bgm)).Distinct()]);
+        var music = _stageMessage.Select(row => World.Content.Load<SoundClip>(MusicFolder + row.bgm));
+        SoundManager.Instance.InitStageMusic([.. music.Distinct()]);
         DisposeScreens();
         _home = Screens.Open("HomePanel", StartVisble, index: 0);
         NotifyManager.Instance.Init();

@@ -44,5 +44,6 @@ internal sealed class MenuTrainOverlay
         _overlay.Dispose();
     }
 
-    private void SetPointing(bool pointing) => _hand.Visible = _overlay.Child("spotlight").Visible = _overlay.Child("gap").Visible = pointing;
+    private void SetPointing(bool pointing) =>
+        _hand.Visible = _overlay.Child("spotlight").Visible = _overlay.Child("gap").Visible = pointing;
 }
