@@ -20,9 +20,9 @@ public sealed class Fight : IDisposable
 
     private readonly Vector2 _start;
 
-    public Fight(float heroX = 36, int? worn = null)
+    public Fight(float heroX = 36, int? worn = null, string? enemyTable = null)
     {
-        Game = TestGame.WithProfileOnly(Content);
+        Game = TestGame.WithProfileOnly(enemyTable is null ? Content : Content.With("ExcelData/CfgEnemy.csv", enemyTable));
         if (worn is { } gearId)
         {
             GearManager.Instance.AddItem(gearId, level: 1);
@@ -37,6 +37,7 @@ public sealed class Fight : IDisposable
         level.Add(new BoxCollider { Size = View });
         var strip = new SceneObject("Strip") { Position = Centre }.Add(new BoxCollider { Size = new(View.X, 4) });
         var manager = level.Add(new IdleLevel { AvailableInnerBounds = strip, UnitImpactCurve = Curve.Parse("0=0, 0.2=1 out") });
+        manager.EnemyGroupRoot = new SceneObject("Enemies").Transform;
 
         _start = Centre with { X = heroX };
         Character = Load<Character>("Model/Tovrel/Tovrel").Clone(position: _start);
