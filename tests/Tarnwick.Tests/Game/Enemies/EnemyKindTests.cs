@@ -173,7 +173,7 @@ public sealed class EnemyKindTests
     {
         using var fight = Begin();
         var giant = Spawn(fight, "RedEarthshaker", 45, -18);
-        int Blazes() => giant.AllInChildren<Transform>().Count(part => part.Object.Name.StartsWith("Blaze"));
+        int Blazes() => giant.AllInChildren<SpriteRenderer>().Count(part => part.Transform.Parent!.Object.Name.StartsWith("Blaze"));
         giant.SetHealth(Health / 2 + 1, null);
         fight.Run(20);
         Assert.Equal(0, Blazes());
