@@ -51,7 +51,7 @@ public sealed class ShippedFormationTests : IDisposable
     [Theory]
     [InlineData("{inherits: Enemy/BombBat, position: [48, -17]}", "Swell")]
     [InlineData("{inherits: Enemy/TurtleShield, position: [41, -18]}", "Bash")]
-    [InlineData("{inherits: Enemy/TurtleShield, position: [48, -17]}", "WindUp")]
+    [InlineData("{inherits: Formation/Wedge, children: [inherits: Enemy/TurtleShield]}", "WindUp")]
     [InlineData("{inherits: Enemy/Mimic, position: [38.6, -18]}", "Startle")]
     public void A_kind_warns_before_it_hurts_the_hero(string enemy, string warning)
     {
