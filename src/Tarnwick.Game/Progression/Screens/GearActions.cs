@@ -89,7 +89,7 @@ internal sealed class GearActions
         (_btnEquip.Visible, _btnUpgrade.Visible) = (!item.Used, _gear.CanUpgrade(item.Id));
         SetLeftBottomBtnPos(_btnUpgrade.Visible);
         SetMiddleBtnPos(!_btnEquip.Visible);
-        _btnUpgrade.Parent?.Child("maxed").Visible = !_btnEquip.Visible && !_btnUpgrade.Visible;
+        _btnUpgrade.Parent?.Child("note").Visible = !_btnEquip.Visible && !_btnUpgrade.Visible;
         CheckCoinEnough(_gear.GetLevelUpCostNum(item.Level));
     }
 

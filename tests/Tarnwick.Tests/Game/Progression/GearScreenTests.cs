@@ -62,7 +62,7 @@ public sealed class GearScreenTests
         game.Run(seconds: 2);
         game.Tap("BtnEquip");
         game.Tap("BtnSlotProtecter");
-        Assert.Equal((true, false, false), (game.Shows("maxed"), game.Shows("BtnUpgrade"), game.Shows("BtnEquip")));
+        Assert.Equal((true, false, false), (game.Shows("footer/note"), game.Shows("BtnUpgrade"), game.Shows("BtnEquip")));
     }
 
     [Fact]
