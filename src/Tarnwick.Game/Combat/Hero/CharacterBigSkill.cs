@@ -129,7 +129,7 @@ public class CharacterBigSkill : CharacterAbility
 
     protected override void HandleInput()
     {
-        if (!Character.IsFroze && (World.Input.WasPressed(Key.B) || Hud.canPlayBigSkill))
+        if (!Character.IsFroze && !Character.ConditionState.Is(CharacterConditions.Paused) && (World.Input.WasPressed(Key.B) || Hud.canPlayBigSkill))
         {
             BigSkillStart();
         }

@@ -121,6 +121,7 @@ public sealed partial class GameHud : SceneSingleton<GameHud>
         CancelCalls();
         StopRoutines();
         ReleaseControls();
+        TrainManager.Existing?.EndTutorial();
         Get<RevivePanel>()?.RemoveButtonEvent();
         _gameOverPanel?.RemoveButtonEvent();
         _controls.Dispose();
