@@ -1,3 +1,5 @@
+using Tarnwick.Engine.Widgets;
+
 namespace Tarnwick.Tests;
 
 public sealed class TrainingTests
@@ -84,7 +86,7 @@ public sealed class TrainingTests
         for (var tenths = 0; !until(); tenths++)
         {
             Assert.True(tenths < Patience * 10, $"Stuck in wave {Wave} after the subtitles {string.Join(", ", pages)}");
-            if (game.World.Ui.FindShowing("SubTitle") is Engine.Widgets.Panel subtitle && subtitle.Controller("titleCon").Page is var page
+            if (game.World.Ui.FindShowing("SubTitle") is Panel subtitle && subtitle.Controller("titleCon").Page is var page
                 && !pages.Contains(page))
             {
                 pages.Add(page);
