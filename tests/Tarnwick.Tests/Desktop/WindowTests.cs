@@ -72,6 +72,10 @@ public sealed class WindowTests : IDisposable
         AssertRefused("no display", Play(null));
         AssertRefused("Cannot open a window", Play(":4321"));
         AssertRefused("'big' is not a size", Play(null, "--size", "big"));
+        AssertRefused("no stage 77", Play(null, "--stage", "77"));
+        AssertRefused("no wave 0", Play(null, "--stage", "1", "--wave", "0"));
+        AssertRefused("needs --stage", Play(null, "--wave", "2"));
+        AssertRefused("in pro", Play(null, "--stage", "1", "--env", "pro"));
         AssertRefused("--wings", Play(null, "--wings"));
         AssertRefused("data folder", Play(null, "--data-dir", "/dev/null/saves"));
     }

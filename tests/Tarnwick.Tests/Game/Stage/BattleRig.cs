@@ -53,6 +53,12 @@ public static class BattleRig
         return done();
     });
 
+    public static void LeaveResults(this TestGame game) => game.RunUntil(() =>
+    {
+        game.TapAt(new(640, 400));
+        return game.Shows("HomePanel");
+    });
+
     public static bool AwaitResults(this TestGame game)
     {
         game.RunUntil(() => game.Shows("EndgamePanel"));

@@ -18,8 +18,7 @@ public sealed class StageFlowTests
         Assert.Equal(["1 Enter", "1 Finish", "2 Enter", "2 Finish", "3 Enter", "3 Finish"], WaveRecords(game));
         Assert.Equal(63, PlayerManager.PlayerData.StatChurnStep);
 
-        game.Tap("EndgamePanel/ClickPanel");
-        game.RunUntil(() => game.World.Ui.FindTouchable("HomePanel/BtnStart") is not null);
+        game.LeaveResults();
     }
 
     [Theory]

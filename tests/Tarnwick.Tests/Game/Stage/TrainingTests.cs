@@ -16,8 +16,7 @@ public sealed class TrainingTests
         Assert.False(game.Shows("btnRT") || game.Shows("btnY") || game.Shows("JoyCenter") || game.Shows("BtnPause"));
 
         var pages = Follow(game, until: () => game.Shows("EndgamePanel"));
-        game.Tap("EndgamePanel/ClickPanel");
-        game.RunUntil(() => game.Shows("HomePanel"));
+        game.LeaveResults();
 
         Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7], pages);
         Assert.Contains(PlayerManager.PlayerData.GearItem!, item => !item.Used);
