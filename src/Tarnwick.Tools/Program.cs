@@ -10,5 +10,6 @@ internal static class Program
     {
         ContentCheck.Command(),
         SheetCommand.Command(),
+        AutoplayCommand.Command(),
     });
 }

@@ -1,0 +1,63 @@
+namespace Tarnwick.Tools;
+
+/// <summary>Weighs the eight ways that the hero could walk or dash against the dangers in sight.</summary>
+internal sealed class Footwork(Sight sight, Character hero, Box ground)
+{
+    public const float DashLength = 6;
+
+    /// <summary>How many units of detour a moment in danger is worth.</summary>
+    private const float Fear = 12;
+    private const float Stride = 0.35f;
+    private const float Glance = 0.1f;
+    private const int Glances = 5;
+
+    /// <summary>His hurt box, with a little to spare.</summary>
+    private static readonly Vector2 Girth = new(0.8f, 1.1f);
+    private static readonly Vector2 Waist = new(0, 0.4f);
+
+    private static readonly Vector2[] Ways =
+        [.. Enumerable.Range(0, 8).Select(eighth => new Vector2(MathF.Cos(eighth * MathF.PI / 4), MathF.Sin(eighth * MathF.PI / 4)))];
+
+    private readonly float _speed = hero.Require<CharacterMovement>().WalkSpeed;
+
+    /// <summary>The way to walk toward a place; zero when standing is as good.</summary>
+    public Vector2 Toward(Vector2 goal) => Best(goal, dashing: false);
+
+    /// <summary>The dash that lands safely and nearest to a place.</summary>
+    public Vector2 DashToward(Vector2 goal) => Best(goal, dashing: true);
+
+    /// <summary>How much of the next half second he would spend in danger on this way, the nearest moments counting most.</summary>
+    public float Danger(Vector2 way, bool dashing = false)
+    {
+        var danger = 0f;
+        for (var glance = 1; glance <= Glances; glance++)
+        {
+            var seconds = glance * Glance;
+            var body = Box.Around(ground.ClosestPoint(hero.Position + way * (dashing ? DashLength : _speed * seconds)) + Waist, Girth);
+            foreach (var threat in sight.Threats)
+            {
+                // A shot is struck back from where he stands, so it weighs less than what cannot be.
+                danger += threat.After(seconds).Overlaps(body) ? (threat.Strikable ? 0.1f : 1) / Glances : 0;
+            }
+        }
+
+        return danger;
+    }
+
+    private Vector2 Best(Vector2 goal, bool dashing)
+    {
+        var (best, least) = (Vector2.Zero, dashing ? float.MaxValue : Cost(Vector2.Zero));
+        foreach (var way in Ways)
+        {
+            if (Cost(way) is var cost && cost < least - 0.01f)
+            {
+                (best, least) = (way, cost);
+            }
+        }
+
+        return best;
+
+        float Cost(Vector2 way) =>
+            Fear * Danger(way, dashing) + Vector2.Distance(ground.ClosestPoint(hero.Position + way * (dashing ? DashLength : Stride)), goal);
+    }
+}
