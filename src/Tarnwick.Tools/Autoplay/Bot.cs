@@ -6,8 +6,7 @@ namespace Tarnwick.Tools;
 public sealed class Bot(World world, Style style, int seed = 0)
 {
     private const int TicksPerGlance = 15;
-    private const int TicksPerClick = 75;
-    private const int TicksOfTrialWalk = 45;
+    private const int TicksToRead = 60;
 
     /// <summary>Buttons that are always the right answer, the first that can be reached.</summary>
     private static readonly string[] Answers =
@@ -26,8 +25,8 @@ public sealed class Bot(World world, Style style, int seed = 0)
 
     /// <summary>Buttons that no stage needs, each tried once so that a run sees every screen.</summary>
     private readonly List<string> _sights = ["HomePanel/BtnSign", "HomePanel/BtnCom", "GameplayHUD/BtnPause", "PausePanel/BtnHome"];
+    private string? _view;
     private int _nextGlance;
-    private int _walkUntil;
     private bool _stageChosen;
 
     private static int NextStage => PlayerManager.PlayerData.NowUnlockStage + 1;
@@ -37,9 +36,10 @@ public sealed class Bot(World world, Style style, int seed = 0)
     /// <summary>Call before every tick.</summary>
     public void Step()
     {
-        if (Frame < _walkUntil)
+        // The first lesson is walking: it lasts until the attack button is handed out.
+        if (PlayerManager.CageData is { Stage: CageData.TrainingStage, Wave: 1 } && world.Ui.FindShowing("btnRT") is null)
         {
-            _hands.Steer(-Vector2.UnitX);
+            _hands.Steer(new(Frame / TicksToRead % 2 - 0.5f, 0));
         }
         else
         {
@@ -48,8 +48,16 @@ public sealed class Bot(World world, Style style, int seed = 0)
 
         if (Frame >= _nextGlance)
         {
-            _nextGlance = Frame + (FollowTutorial() || SeeSights() || Answer() || PrepareForBattle() ? TicksPerClick : TicksPerGlance);
+            _nextGlance = Frame + (Read() || FollowTutorial() || SeeSights() || Answer() || PrepareForBattle() ? TicksToRead : TicksPerGlance);
         }
+    }
+
+    /// <summary>A new view is left alone for a moment, as a player would take it in.</summary>
+    private bool Read()
+    {
+        var last = _view;
+        _view = ScreenView.Of(world.Ui);
+        return _view != last;
     }
 
     private bool FollowTutorial()
@@ -65,7 +73,6 @@ public sealed class Bot(World world, Style style, int seed = 0)
             return false;
         }
 
-        _walkUntil = world.Ui.FindShowing("hand3") is null ? _walkUntil : Frame + TicksOfTrialWalk;
         return Show("hand1", Key.J) || Show("hand2", Key.K) || Show("hand4", Key.I);
 
         bool Show(string hand, Key key)

@@ -116,7 +116,7 @@ public sealed class Fighter(World world, Style style, int seed = 0)
     {
         foreach (var shot in _sight.Threats)
         {
-            var offset = shot.After(GameTime.Step * TicksPerLook).Centre - _hero.Position - Chest;
+            var offset = shot.After(GameTime.Step * TicksPerLook).Centre - _hero.Position;
             if (shot.Strikable && Math.Abs(offset.X) < ParryReach && offset.Y is > -0.9f and < 1.6f)
             {
                 return Press(Key.J, SideOf(shot.Area.Centre));

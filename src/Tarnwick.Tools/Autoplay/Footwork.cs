@@ -11,10 +11,7 @@ internal sealed class Footwork(Sight sight, Character hero, Box ground)
     private const float Glance = 0.1f;
     private const int Glances = 5;
 
-    /// <summary>His hurt box, with a little to spare.</summary>
-    private static readonly Vector2 Girth = new(0.8f, 1.1f);
-    private static readonly Vector2 Waist = new(0, 0.4f);
-
+    private static readonly Vector2 Leeway = new(0.25f);
     private static readonly Vector2[] Ways =
         [.. Enumerable.Range(0, 8).Select(eighth => new Vector2(MathF.Cos(eighth * MathF.PI / 4), MathF.Sin(eighth * MathF.PI / 4)))];
 
@@ -33,11 +30,11 @@ internal sealed class Footwork(Sight sight, Character hero, Box ground)
         for (var glance = 1; glance <= Glances; glance++)
         {
             var seconds = glance * Glance;
-            var body = Box.Around(ground.ClosestPoint(hero.Position + way * (dashing ? DashLength : _speed * seconds)) + Waist, Girth);
+            var feet = Box.Around(ground.ClosestPoint(hero.Position + way * (dashing ? DashLength : _speed * seconds)), Leeway);
             foreach (var threat in sight.Threats)
             {
                 // A shot is struck back from where he stands, so it weighs less than what cannot be.
-                danger += threat.After(seconds).Overlaps(body) ? (threat.Strikable ? 0.1f : 1) / Glances : 0;
+                danger += threat.After(seconds).Overlaps(feet) ? (threat.Strikable ? 0.1f : 1) / Glances : 0;
             }
         }
 

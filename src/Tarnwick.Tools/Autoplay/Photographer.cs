@@ -6,19 +6,12 @@ namespace Tarnwick.Tools;
 /// <param name="save">Writes the present frame to a file.</param>
 internal sealed class Photographer(GameHost host, string folder, Action<string> save)
 {
-    private const int TicksPerGlance = 6;
     private const int TicksToSettle = 48;
     private const int TicksBetweenTakes = 60;
 
-    /// <summary>The parts of a screen that make another picture of it.</summary>
-    private static readonly string[] Parts =
-    [
-        "EquipPanel", "GearItem", "BtnGet", "GetAPItem", "NotNetWork", "NeedMoreCoin", "SureToMenu", "CompletedText", "OverText",
-        "hand1", "hand2", "hand3", "hand4",
-    ];
-
     /// <summary>The screens that look different from stage to stage.</summary>
-    private static readonly string[] OfEachStage = ["HomePanel", "EndgamePanel"];
+    private static readonly string[] OfEachStage = ["HomePanel", "StageSelectPanel", "GearPanel", "LoadingPanel"];
+    private static readonly string[] Banners = ["BossWarning", "PrefabWaveWarning"];
 
     private readonly Dictionary<string, string> _files = [];
     private readonly Dictionary<string, int> _crowds = [];
@@ -32,11 +25,15 @@ internal sealed class Photographer(GameHost host, string folder, Action<string> 
     /// <summary>Call once for every tick.</summary>
     public void Watch()
     {
-        if (++_tick % TicksPerGlance != 0)
-        {
-            return;
-        }
+        _tick++;
+        WatchScreen();
+        WatchFight();
+    }
 
+    public void Close(Playthrough run) => Take(run.Failure is null ? "end" : "failure");
+
+    private void WatchScreen()
+    {
         var view = Describe();
         if (view != _view)
         {
@@ -46,10 +43,13 @@ internal sealed class Photographer(GameHost host, string folder, Action<string> 
         {
             Take(view);
         }
+    }
 
-        // A swing that is past its white flash, with more going on than in the wave's last picture.
+    /// <summary>Waits for a swing that is past its white flash, with more going on than in the wave's last picture.</summary>
+    private void WatchFight()
+    {
         if (_tick - _lastTake >= TicksBetweenTakes && World.Time.Delta > 0
-            && LevelManagerPlus.Player is { IsAttack: true, CharacterAnimator.StateTime: > 0.08f and < 0.2f })
+            && LevelManagerPlus.Player is { IsAttack: true, CharacterAnimator.StateTime: > 0.1f and < 0.2f })
         {
             var wave = $"stage{PlayerManager.CageData.Stage}-wave{PlayerManager.CageData.Wave:00}";
             if (Crowd() is var crowd && crowd > _crowds.GetValueOrDefault(wave))
@@ -60,29 +60,14 @@ internal sealed class Photographer(GameHost host, string folder, Action<string> 
         }
     }
 
-    public void Close(Playthrough run) => Take(run.Failure is null ? "end" : "failure");
-
     private string Describe()
     {
-        var ui = World.Ui;
-        var screens = ui.Children.Where(screen => screen.IsShowing).Select(screen => screen.Name).ToList();
-        screens.AddRange(Parts.Where(part => ui.FindShowing(part) is not null));
-        if (ui.FindTouchable("EndgamePanel/ClickPanel") is not null)
-        {
-            screens.Add("counted");
-        }
-
-        if (screens.Contains("MenuTrain"))
-        {
-            screens.Add($"step{PlayerManager.PlayerData.MenuTutorialStep}");
-        }
-
-        if (screens.Intersect(OfEachStage).Any() && !screens.Contains("GearPanel"))
-        {
-            screens.Add($"stage{PlayerManager.CageData.Stage}");
-        }
-
-        return string.Join('-', screens).Replace("Panel", "");
+        var view = ScreenView.Of(World.Ui);
+        var banner = World.Scenes.FindAll<Animator>().Find(thing => Banners.Contains(thing.Object.Name));
+        return view.StartsWith("MenuTrain", StringComparison.Ordinal) ? $"{view}-step{PlayerManager.PlayerData.MenuTutorialStep}"
+            : OfEachStage.Contains(view) ? $"{view}-stage{PlayerManager.CageData.Stage}"
+            : banner is null ? view
+            : $"{view}-{banner.Object.Name}";
     }
 
     private int Crowd()

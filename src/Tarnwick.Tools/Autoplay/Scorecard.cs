@@ -124,7 +124,7 @@ public sealed class Scorecard
         Forgive();
         if (blow.AffectedCharacter.IsPlayer && _battle?.Waves[^1].Wounds is { } wounds)
         {
-            var cause = (blow.Instigator?.GetInParents<Health>()?.Object ?? blow.Instigator)?.Name ?? "other";
+            var cause = (blow.Instigator?.GetInParents<Health>()?.Object ?? blow.Instigator)?.Name.Replace("(Clone)", "") ?? "other";
             wounds[cause] = wounds.GetValueOrDefault(cause) + (int)(blow.PreviousHealth - Math.Max(0, blow.CurrentHealth));
         }
     }

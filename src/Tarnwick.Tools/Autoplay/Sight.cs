@@ -1,6 +1,6 @@
 namespace Tarnwick.Tools;
 
-/// <summary>An area that hurts, or is about to.</summary>
+/// <summary>Ground on which the hero would be hurt, now or soon.</summary>
 /// <param name="Strikable">A shot that a swing would send back.</param>
 public readonly record struct Threat(Box Area, Vector2 Velocity, bool Strikable)
 {
@@ -11,8 +11,8 @@ public readonly record struct Threat(Box Area, Vector2 Velocity, bool Strikable)
 public sealed class Sight(World world, Dice dice)
 {
     private const float OverlookedShare = 0.12f;
-    private const float GiantWidth = 1.45f;
     private const float TopSpeed = 20;
+    private static readonly Box HeroBody = Box.Around(new(0, 0.4f), new(0.55f, 0.9f));
     private static readonly Vector2 ReactionSeconds = new(0.22f, 0.38f);
 
     private readonly List<Component> _components = [];
@@ -49,23 +49,23 @@ public sealed class Sight(World world, Dice dice)
         }
     }
 
-    /// <summary>Where an enemy in this pose is about to strike, from its feet and facing right.</summary>
-    private static Box? ReachOf(string? pose, bool giant) => (pose, giant) switch
+    /// <summary>The ground that an enemy in this pose is about to strike, from its feet and facing right.</summary>
+    private static Box? ReachOf(string? pose) => pose switch
     {
-        ("WindUp" or "Slam" or "Punch", true) => Box.At(-0.3f, -0.9f, 3.4f, 2.4f),
-        ("Air", true) => Box.At(-1.9f, -1, 3.8f, 2),
-        ("WindUp" or "Bash", false) => Box.At(0, -0.1f, 1.35f, 1.1f),
-        ("Aim" or "Charge", _) => Box.At(0, -0.1f, 6, 1),
-        ("Rumble" or "Swell" or "Dive", _) => Box.At(-1.1f, -0.6f, 2.2f, 1.8f),
+        "WindUp" or "Bash" => Box.At(-0.2f, -0.6f, 1.7f, 1.2f),
+        "Swell" or "Dive" => Box.At(-1.3f, -1.1f, 2.6f, 2.2f),
         _ => null,
     };
 
-    private static Box? MarkOf(string name) => name switch
+    private static Box? MarkOf(Animator mark) => mark.Graph?.AssetName switch
     {
         "WarningCircle" => Box.At(-1, -0.55f, 2, 1.1f),
-        "ChargeLane" => Box.At(0, -0.4f, 8, 0.8f),
+        "ChargeLane" => Box.At(0, -0.45f, 8, 0.9f),
         _ => null,
     };
+
+    /// <summary>The ground on which the hero would touch a collider.</summary>
+    private static Box GroundOf(Collider harm) => Box.Around(harm.Bounds.Centre - HeroBody.Centre, harm.Bounds.Size + HeroBody.Size);
 
     private void See(Component component)
     {
@@ -76,18 +76,17 @@ public sealed class Sight(World world, Dice dice)
                 break;
             case Collider collider when collider.GetInParents<DamageOnTouch>() is { IsLive: true } harm
                 && harm.TargetLayerMask.Contains(_heroLayer) && harm.Object.Layer != _ownShotLayer && harm.Get<Character>() is null:
-                Notice(collider, collider.Bounds, harm.Get<ProjectilePlus>() is { Reflectable: true });
+                Notice(collider, GroundOf(collider), harm.Get<ProjectilePlus>() is { Reflectable: true });
                 break;
             case Collider { Body.Simulated: true } collider when collider.Object.Layer == _enemyLayer
                 && collider.GetInParents<Character>() is { IsDead: false }:
                 Foes.Add(collider);
                 break;
-            case Character { IsPlayer: false, IsDead: false, CharacterAnimator: { } model } enemy
-                when ReachOf(model.State?.Name, enemy.Get<UnitShadow>()?.Shadow?.Transform.Scale.X > GiantWidth) is { } reach:
+            case Character { IsPlayer: false, IsDead: false, CharacterAnimator: { } model } enemy when ReachOf(model.State?.Name) is { } reach:
                 var facing = enemy.Orientation is { IsFacingRight: true } ? 1 : -1;
                 Notice(enemy, reach.Transformed(Maths.Placement(enemy.Position, 0, new(facing, 1))), strikable: false);
                 break;
-            case Animator mark when MarkOf(mark.Object.Name) is { } area:
+            case Animator mark when MarkOf(mark) is { } area:
                 Notice(mark, area.Transformed(mark.Transform.Matrix), strikable: false);
                 break;
         }
