@@ -33,7 +33,7 @@ public sealed class Campaign : Playthrough
 
     private int LastStage => Until ?? DataMeta.Instance.StageSrc.list.Where(row => row.id != CageData.TrainingStage).Max(row => row.id);
 
-    public override void Step()
+    protected override void Play()
     {
         if (Gear is not null && !_isDressed && GameHud.Existing is { InBattle: true })
         {
@@ -46,7 +46,7 @@ public sealed class Campaign : Playthrough
         FailIfStuck(_scorecard);
 
         // The way home after the last win is part of the road.
-        IsOver |= _isWon && (_isTrial || World.Ui.FindTouchable("HomePanel/BtnStart") is not null || World.Ui.FindShowing("MenuTrain") is not null);
+        IsOver |= _isWon && (_isTrial || World.Ui.FindShowing("HomePanel/BtnStart") is not null);
     }
 
     private void Record(StageScore score)

@@ -10,8 +10,10 @@ namespace Tarnwick.Tools;
 public sealed class Monkey : Playthrough
 {
     private const int TicksBetweenProofs = 100_000;
-    private const int LongestFit = 20 * GameTime.TicksPerSecond;
-    private const int LongestCalm = 40 * GameTime.TicksPerSecond;
+    private const int LongestFit = 15 * GameTime.TicksPerSecond;
+    private const int LongestCalm = 240 * GameTime.TicksPerSecond;
+    private const int ViewsPerFit = 5;
+    private const int CalmsPerIdleOne = 3;
 
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
@@ -21,11 +23,13 @@ public sealed class Monkey : Playthrough
     private Hands _hands = null!;
     private Bot _bot = null!;
     private Scorecard _scorecard = null!;
-    private int _tick;
+    private string? _view;
+    private bool _isIdle;
     private int _fitEnds;
     private int _calmEnds;
     private int _proofDue;
     private int _restarts;
+    private int _results;
 
     public Monkey(GameOptions options, int ticks, TextWriter report) : base(options, report)
     {
@@ -41,25 +45,26 @@ public sealed class Monkey : Playthrough
             (100, () => Post(new(InputKind.Typed, Letter: _dice.Pick([.. "0159-. x"])))),
             (300, () => Post(new(InputKind.FocusLost))),
             (900, Minimise),
-            (4000, Restart),
+            (3000, Restart),
         ];
         SitDown();
     }
 
-    private bool IsProving => _tick >= _proofDue;
+    private bool IsProving => Ticks >= _proofDue;
 
-    public override void Step()
+    protected override void Play()
     {
-        if (++_tick >= _calmEnds && !IsProving)
+        // Left to the clock alone, a fit would seldom meet a screen that is up for a few seconds.
+        if (!IsProving && Ticks > _fitEnds && (Ticks >= _calmEnds || (ViewHasChanged() && _dice.Below(ViewsPerFit) == 0)))
         {
-            _fitEnds = Math.Min(_proofDue, _tick + _dice.Between(1, LongestFit));
-            _calmEnds = _fitEnds + _dice.Below(LongestCalm);
+            _fitEnds = Math.Min(_proofDue, Ticks + 1 + SpanUpTo(LongestFit));
+            _calmEnds = _fitEnds + SpanUpTo(LongestCalm);
         }
 
         _scorecard.Watch();
-        if (_tick < _fitEnds)
+        if (Ticks < _fitEnds)
         {
-            Array.ForEach(_pranks, prank => (_dice.Below(prank.OneTickIn) == 0 ? prank.Do : null)?.Invoke());
+            Misbehave();
         }
         else
         {
@@ -70,33 +75,35 @@ public sealed class Monkey : Playthrough
         {
             Fail("A currency has gone below zero.");
         }
+    }
 
-        if (Failure is not null)
+    private void Misbehave()
+    {
+        foreach (var prank in _pranks.Where(prank => _dice.Below(prank.OneTickIn) == 0))
         {
-            Report.WriteLine($"tick {_tick}");
+            prank.Do();
         }
     }
 
     private void Behave()
     {
-        if (_tick == _fitEnds)
+        if (Ticks == _fitEnds || Ticks == _proofDue)
         {
-            Post(new(InputKind.FocusLost));
-        }
-
-        if (_tick == _proofDue)
-        {
+            // An idle hero dies, which brings up the revive offer and a lost battle's results.
+            _isIdle = !IsProving && _dice.Below(CalmsPerIdleOne) == 0;
+            _bot = new(World, _isIdle ? Style.Still : Style.Skilled, Ticks);
             _scorecard.Forgive();
+            Post(new(InputKind.FocusLost));
+            return;
         }
 
-        if (IsProving)
+        if (!_isIdle)
         {
             FailIfStuck(_scorecard);
         }
 
         // Out of stamina and of diamonds, a player comes back tomorrow.
-        if (_tick % GameTime.TicksPerSecond == 0 && World.Ui.FindShowing("GetAPItem") is not null
-            && PlayerManager.PlayerData.Diamond < CfgMiscInt.StaminaPrice)
+        if (World.Ui.Find("CommonWindow/GetAPItem") is not null && PlayerManager.PlayerData.Diamond < CfgMiscInt.StaminaPrice)
         {
             Restart(TimeSpan.FromDays(1));
         }
@@ -106,17 +113,23 @@ public sealed class Monkey : Playthrough
 
     private void SitDown()
     {
-        (_hands, _bot, _scorecard) = (new(World), new(World, Style.Skilled, _dice.Below(int.MaxValue)), new(World));
+        (_hands, _bot, _scorecard) = (new(World), new(World, Style.Skilled, Ticks), new(World));
         _scorecard.Finished += score =>
         {
+            _results++;
             if (IsProving)
             {
-                Report.WriteLine($"tick {_tick,7}  restarts {_restarts,3}  {score}");
+                Report.WriteLine($"tick {Ticks,7}  restarts {_restarts,3}  results {_results,3}  {score}");
                 IsOver = _proofDue == _ticks;
                 _proofDue = Math.Min(_ticks, _proofDue + TicksBetweenProofs);
             }
         };
     }
+
+    private bool ViewHasChanged() => _view != (_view = ScreenView.Of(World.Ui));
+
+    /// <summary>Short spans are likelier than long ones.</summary>
+    private int SpanUpTo(int most) => _dice.Below(_dice.Below(most));
 
     private void Restart() => Restart(TimeSpan.FromHours(_dice.Below(2) * _dice.Below(48)));
 

@@ -20,11 +20,16 @@ public abstract class Playthrough : IDisposable
     public string? Failure { get; private set; }
     public bool IsOver { get => field || Failure is not null; protected set; }
 
+    protected int Ticks { get; private set; }
     protected TextWriter Report { get; }
     protected World World => Host.World;
 
     /// <summary>Looks and presses. Call before every tick.</summary>
-    public abstract void Step();
+    public void Step()
+    {
+        Ticks++;
+        Play();
+    }
 
     /// <summary>Plays to the end as fast as the machine can.</summary>
     public void Run(Action? afterTick = null)
@@ -45,15 +50,17 @@ public abstract class Playthrough : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected void Fail(string reason) => Failure ??= reason;
+    protected abstract void Play();
+
+    protected void Fail(string reason) => Failure ??= $"Tick {Ticks}: {reason}";
 
     protected void FailIfStuck(Scorecard scorecard)
     {
         if (scorecard.IsStuck)
         {
             var (run, screens) = (PlayerManager.CageData, World.Ui.Children.Where(screen => screen.IsShowing));
-            var units = World.Scenes.FindAll<Character>().Select(unit => $"{unit.Object.Name} {unit.Position:0.0} {unit.CharacterAnimator?.State?.Name}");
-            Fail($"No progress in stage {run.Stage}, wave {run.Wave}.\nScreens: {string.Join(", ", screens)}\nUnits: {string.Join("; ", units)}");
+            var units = World.Scenes.FindAll<Character>().Select(unit => $"{unit} {unit.Position:0.0} {unit.CharacterAnimator?.State?.Name}");
+            Fail($"No progress in stage {run.Stage}, wave {run.Wave}.\n{string.Join(", ", screens)}\n{string.Join('\n', units)}");
         }
     }
 

@@ -41,21 +41,24 @@ public sealed class Scorecard
     private StageScore? _battle;
     private Character? _hero;
     private (int, int, int, int, long) _standing;
-    private float _lastProgress;
+    private float _lastAdvance;
+    private float _lastBlow;
 
     public Scorecard(World world)
     {
-        (_world, _lastProgress) = (world, world.Time.RealNow);
+        _world = world;
         world.Events.Listen<DamageTakenEvent>(OnDamage);
     }
 
     /// <summary>The results of a battle have opened.</summary>
     public event Action<StageScore>? Finished;
 
-    public bool IsStuck => _world.Time.RealNow - _lastProgress > Patience || _battle?.Waves[^1].Seconds > LongestWave;
+    public bool IsStuck => Now - Math.Max(_lastAdvance, _lastBlow) > Patience || Now - _lastAdvance > LongestWave;
+
+    private float Now => _world.Time.RealNow;
 
     /// <summary>Starts the wait for progress afresh.</summary>
-    public void Forgive() => _lastProgress = _world.Time.RealNow;
+    public void Forgive() => _lastAdvance = Now;
 
     /// <summary>Call once for every tick.</summary>
     public void Watch()
@@ -69,7 +72,7 @@ public sealed class Scorecard
         var standing = (run.Stage, run.Wave, profile.StatChurnStep, profile.AP, profile.Coin);
         if (standing != _standing)
         {
-            (_standing, _lastProgress) = (standing, _world.Time.RealNow);
+            (_standing, _lastAdvance) = (standing, Now);
         }
 
         if (GameHud.Existing is not { InBattle: true } || LevelManagerPlus.Player is not { } hero)
@@ -121,7 +124,7 @@ public sealed class Scorecard
             return;
         }
 
-        Forgive();
+        _lastBlow = Now;
         if (blow.AffectedCharacter.IsPlayer && _battle?.Waves[^1].Wounds is { } wounds)
         {
             var cause = (blow.Instigator?.GetInParents<Health>()?.Object ?? blow.Instigator)?.Name.Replace("(Clone)", "") ?? "other";
