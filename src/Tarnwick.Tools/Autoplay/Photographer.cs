@@ -10,7 +10,7 @@ internal sealed class Photographer(GameHost host, string folder, Action<string> 
     private const int TicksBetweenTakes = 60;
 
     /// <summary>The screens that look different from stage to stage.</summary>
-    private static readonly string[] OfEachStage = ["HomePanel", "StageSelectPanel", "GearPanel", "LoadingPanel"];
+    private static readonly string[] OfEachStage = ["HomePanel", "StageSelectPanel", "GearPanel"];
     private static readonly string[] Banners = ["BossWarning", "PrefabWaveWarning"];
 
     private readonly Dictionary<string, string> _files = [];

@@ -6,7 +6,7 @@ namespace Tarnwick.Tools;
 internal static class ScreenView
 {
     /// <summary>What lies over a screen without being one.</summary>
-    private static readonly HashSet<string> Trimmings = ["CoinGroup", "hand"];
+    private static readonly HashSet<string> Trimmings = ["CoinGroup", "StageTitle", "MaskCircle", "hand"];
 
     /// <summary>The parts of a screen that make another view of it.</summary>
     private static readonly HashSet<string> Parts =
