@@ -24,6 +24,10 @@ public sealed class Fighter(World world, Style style, int seed = 0)
     private const float ShootingRange = 3.2f;
     private const float DoubleDashSeconds = 0.2f;
 
+    /// <summary>How far from the middle of the road he likes to fight, and how long he waits for enemies to come that near.</summary>
+    private const float OpenGround = 3.6f;
+    private const float WaitingSeconds = 2;
+
     /// <summary>The danger left on the best walk, above which he dashes instead.</summary>
     private const float Cornered = 0.3f;
 
@@ -42,6 +46,7 @@ public sealed class Fighter(World world, Style style, int seed = 0)
     private float _nextPress;
     private float _nextFlourish;
     private float _dashHeldUntil;
+    private float _waitUntil;
 
     private float Now => world.Time.RealNow;
     private bool MayPress => Now >= _nextPress;
@@ -69,7 +74,7 @@ public sealed class Fighter(World world, Style style, int seed = 0)
                 _sight.Threats.Clear();
             }
 
-            Act(NearestFoe());
+            Act(OnceArrived(NearestFoe()));
         }
     }
 
@@ -157,6 +162,18 @@ public sealed class Fighter(World world, Style style, int seed = 0)
         _hands.Tap(key);
         _nextPress = Now + _dice.Within(SecondsPerPress);
         return true;
+    }
+
+    /// <summary>He lets enemies come to him before he follows them to the edge, where the controls hide the fight.</summary>
+    private Box? OnceArrived(Box? foe)
+    {
+        if (foe is { } far && Math.Abs(far.Centre.X - Ground.Centre.X) > OpenGround)
+        {
+            return Now >= _waitUntil || InReach(far, SwingReach) ? foe : null;
+        }
+
+        _waitUntil = foe is null ? Now + WaitingSeconds : _waitUntil;
+        return foe;
     }
 
     /// <summary>The nearest enemy that has come into view.</summary>

@@ -19,6 +19,7 @@ public static class ContentCheck
         new ArtDraws(),
         new TablesRead(),
         new WavesEnd(),
+        new LootFits(),
     ];
 
     public static List<ContentMistake> Run(ContentFolder folder)

@@ -1,23 +1,22 @@
-using Tarnwick.AI;
-using Tarnwick.Engine.Behaviour;
-
 namespace Tarnwick.Tools;
 
-/// <summary>No wave of any stage can hang or end early, and each enemy that it can bring has its row in the tables.</summary>
+/// <summary>No wave of any stage is missing or can hang or end early, and each enemy that it can bring has its row in the tables.</summary>
 internal sealed class WavesEnd : IContentRule
 {
     public void Check(ContentLibrary content)
     {
         var tables = TableReader.ReadAll(content);
         var rows = tables.OfType<CfgEnemy>().SelectMany(table => table.list).Select(row => (row.stage, row.wave, row.unitId)).ToHashSet();
-        foreach (var (stage, number, path) in WavesOf(tables))
+        foreach (var (stage, number, path) in Wave.AllOf(tables))
         {
             if (content.Load<Transform>(path) is not { } wave)
             {
+                content.ReportRow<CfgStageEnemy>($"{stage},{number}", $"there is no wave '{path}'");
                 continue;
             }
 
-            var spawned = Spawned(wave, []);
+            var spawned = Wave.Placed(wave).ToHashSet();
+            spawned.UnionWith(Wave.Summoned(spawned));
             var enemies = spawned.Select(item => item.Get<HealthPlus>()).OfType<HealthPlus>().ToList();
             var problems = spawned.Select(ProblemOf).OfType<string>().Concat(enemies
                 .Where(enemy => !rows.Contains((stage, number, enemy.UnitId)))
@@ -32,27 +31,6 @@ internal sealed class WavesEnd : IContentRule
                 content.Report(new($"{path}.yaml", 1, problem));
             }
         }
-    }
-
-    private static IEnumerable<(int Stage, int Number, string Path)> WavesOf(IReadOnlyList<DesignTable> tables) =>
-        from stage in tables.OfType<CfgStageConfig>().SelectMany(table => table.list)
-        let rows = tables.OfType<CfgStageEnemy>().SelectMany(table => table.list).Where(row => row.id == stage.id)
-        from wave in rows.Take(stage.waveCount).Index()
-        select (stage.id, wave.Index + 1, $"Stage/{wave.Item.combination?.ElementAtOrDefault(stage.waveID - 1)}");
-
-    /// <summary>An object, all below it, and all that any of them can release or summon.</summary>
-    private static HashSet<Transform> Spawned(Transform? item, HashSet<Transform> found)
-    {
-        if (item is not null && found.Add(item))
-        {
-            var summoned = item.Get<BehaviourTree>()?.Nodes.OfType<Summon>().Select(summon => summon.Stage.Value) ?? [];
-            foreach (var next in item.Children.Concat(summoned).Append(item.Get<MimicTrigger>()?.MimicPrefab?.Transform))
-            {
-                Spawned(next, found);
-            }
-        }
-
-        return found;
     }
 
     private static string? ProblemOf(Transform item)
