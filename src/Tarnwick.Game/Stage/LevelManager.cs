@@ -115,13 +115,14 @@ public class LevelManager : SceneSingleton<LevelManager>
             Players.Add(player);
             if (!template.IsPlayer)
             {
-                Log.Warning("LevelManager : The Character you've set in the LevelManager isn't a Player, which means it's probably not going "
-                    + "to move. You can change that in the Character component of your prefab.");
+                Log.Warning("LevelManager : The Character you've set in the LevelManager isn't a Player, which means it's probably "
+                    + "not going to move. You can change that in the Character component of your prefab.");
             }
         }
     }
 
-    protected virtual void Initialization() => _checkpoints = [.. World.Scenes.FindAll<CheckPoint>().OrderBy(point => point.CheckPointOrder)];
+    protected virtual void Initialization() =>
+        _checkpoints = [.. World.Scenes.FindAll<CheckPoint>().OrderBy(point => point.CheckPointOrder)];
 
     protected virtual void SpawnSingleCharacter() => InitialSpawnPoint?.SpawnPlayer(Players[0]);
 

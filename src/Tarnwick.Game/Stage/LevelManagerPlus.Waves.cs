@@ -93,7 +93,8 @@ public partial class LevelManagerPlus
         }
     }
 
-    private static void Report(StatWave.EEventType happening) => LogOutputHandler.Instance.UploadStatWave(StatWave.OfCurrentWave(happening));
+    private static void Report(StatWave.EEventType happening) =>
+        LogOutputHandler.Instance.UploadStatWave(StatWave.OfCurrentWave(happening));
 
     private void StartWave(Transform wave)
     {

@@ -7,7 +7,6 @@ public class StageManager : SceneSingleton<StageManager>
     public const string BattleScene = "Vellmorr";
 
     private const float SecondsBeforeLoad = 2;
-    private const int BackFromBattle = 2;
 
     /// <summary>How far the load has come, from 0 to 1.</summary>
     public float progressValue { get; private set; }
@@ -41,7 +40,7 @@ public class StageManager : SceneSingleton<StageManager>
         }
 
         LoadingManager.Instance.GameToMenu();
-        MenuManager.Instance._lastIndex = BackFromBattle;
+        MenuManager.Instance._lastIndex = MenuManager.BattleScene;
         StartLoading(HomeScene);
         World.Scenes.Loaded -= Callback;
         World.Scenes.Loaded += Callback;

@@ -129,7 +129,8 @@ public class CharacterBigSkill : CharacterAbility
 
     protected override void HandleInput()
     {
-        if (!Character.IsFroze && !Character.ConditionState.Is(CharacterConditions.Paused) && (World.Input.WasPressed(Key.B) || Hud.canPlayBigSkill))
+        var isAsked = World.Input.WasPressed(Key.B) || Hud.canPlayBigSkill;
+        if (isAsked && !Character.IsFroze && !Character.ConditionState.Is(CharacterConditions.Paused))
         {
             BigSkillStart();
         }

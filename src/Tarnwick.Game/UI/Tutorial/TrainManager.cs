@@ -52,7 +52,13 @@ public sealed partial class TrainManager : SceneSingleton<TrainManager>
     {
         TrainingMode = true;
         Hud.SetBtnPauseVisible(false);
-        var step = PlayerManager.PlayerData.GuideStep switch { 2 or 3 => AttackStep, 4 => DashStep, >= 5 and <= 7 => BigSkillStep, _ => JoystickStep };
+        var step = PlayerManager.PlayerData.GuideStep switch
+        {
+            2 or 3 => AttackStep,
+            4 => DashStep,
+            >= 5 and <= 7 => BigSkillStep,
+            _ => JoystickStep,
+        };
         Hud.SetJoyVisible(step > JoystickStep);
         SetStrikeButtonsVisible(step > AttackStep);
         StartNextTutorial(step, firstStart: true);

@@ -95,7 +95,8 @@ public sealed class StageFlowTests
 
         Assert.Equal(1, game.World.Time.Scale.Value);
         Assert.Equal(recordsSent, WaveRecords(game).Length);
-        Assert.Empty(game.ScreenNames().Intersect(["EndgamePanel", "RevivePanel", "GameplayHUD", "LoadingPanel", "BlackCurtain", "MaskCircle"]));
+        string[] battleScreens = ["EndgamePanel", "RevivePanel", "GameplayHUD", "LoadingPanel", "BlackCurtain", "MaskCircle"];
+        Assert.Empty(game.ScreenNames().Intersect(battleScreens));
 
         game.Tap("HomePanel/BtnStart");
         game.AwaitFight();

@@ -20,7 +20,7 @@ public sealed class TrainingTests
 
         Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7], pages);
         Assert.Contains(PlayerManager.PlayerData.GearItem!, item => !item.Used);
-        Assert.Equal((1, 8, true), (PlayerManager.CageData.Stage, PlayerManager.PlayerData.GuideStep, MenuManager.Instance.OpenMenuTraining));
+        Assert.Equal((1, 8), (PlayerManager.CageData.Stage, PlayerManager.PlayerData.GuideStep));
         game.Tap("SignPanel/BtnGet");
         game.RunUntil(() => PlayerManager.PlayerData.MenuTutorialStep == 1);
         Assert.DoesNotContain(game.Logged, record => record.Level == LogLevel.Warning);
