@@ -20,6 +20,8 @@ public sealed class Monkey : Playthrough
     private readonly Dice _dice;
     private readonly int _ticks;
     private readonly (int OneTickIn, Action Do)[] _pranks;
+    private (int OneTickIn, Action Do)[] _mood = [];
+    private Soundness _soundness = null!;
     private Hands _hands = null!;
     private Bot _bot = null!;
     private Scorecard _scorecard = null!;
@@ -45,7 +47,7 @@ public sealed class Monkey : Playthrough
             (100, () => Post(new(InputKind.Typed, Letter: _dice.Pick([.. "0159-. x"])))),
             (300, () => Post(new(InputKind.FocusLost))),
             (900, Minimise),
-            (3000, Restart),
+            (1200, Restart),
         ];
         SitDown();
     }
@@ -59,6 +61,9 @@ public sealed class Monkey : Playthrough
         {
             _fitEnds = Math.Min(_proofDue, Ticks + 1 + SpanUpTo(LongestFit));
             _calmEnds = _fitEnds + SpanUpTo(LongestCalm);
+
+            // All pranks at once would always end a battle before they could upset it.
+            _mood = Array.FindAll(_pranks, _ => _dice.Below(2) == 0);
         }
 
         _scorecard.Watch();
@@ -71,15 +76,15 @@ public sealed class Monkey : Playthrough
             Behave();
         }
 
-        if (PlayerManager.HasProfile && PlayerManager.PlayerData is { Coin: < 0 } or { Diamond: < 0 } or { AP: < 0 })
+        if (_soundness.Fault() is { } fault)
         {
-            Fail("A currency has gone below zero.");
+            Fail(fault);
         }
     }
 
     private void Misbehave()
     {
-        foreach (var prank in _pranks.Where(prank => _dice.Below(prank.OneTickIn) == 0))
+        foreach (var prank in _mood.Where(prank => _dice.Below(prank.OneTickIn) == 0))
         {
             prank.Do();
         }
@@ -113,7 +118,7 @@ public sealed class Monkey : Playthrough
 
     private void SitDown()
     {
-        (_hands, _bot, _scorecard) = (new(World), new(World, Style.Skilled, Ticks), new(World));
+        (_hands, _bot, _scorecard, _soundness) = (new(World), new(World, Style.Skilled, Ticks), new(World), new(World));
         _scorecard.Finished += score =>
         {
             _results++;

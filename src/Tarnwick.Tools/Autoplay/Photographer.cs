@@ -7,14 +7,17 @@ namespace Tarnwick.Tools;
 internal sealed class Photographer(GameHost host, string folder, Action<string> save)
 {
     private const int TicksToSettle = 48;
-    private const int TicksBetweenTakes = 60;
+    private const int TicksBetweenTakes = 30;
+    private const float WorthRetaking = 1.25f;
+    private const float StrikeRadius = 1.8f;
+    private const float EdgeOfView = 6;
 
     /// <summary>The screens that look different from stage to stage.</summary>
     private static readonly string[] OfEachStage = ["HomePanel", "StageSelectPanel", "GearPanel"];
-    private static readonly string[] Banners = ["BossWarning", "PrefabWaveWarning"];
+    private static readonly string?[] Banners = ["BossWarning", "WaveWarning"];
 
     private readonly Dictionary<string, string> _files = [];
-    private readonly Dictionary<string, int> _crowds = [];
+    private readonly Dictionary<string, float> _dramas = [];
     private string _view = "";
     private int _viewSince;
     private int _lastTake;
@@ -45,37 +48,43 @@ internal sealed class Photographer(GameHost host, string folder, Action<string> 
         }
     }
 
-    /// <summary>Waits for a swing that is past its white flash, with more going on than in the wave's last picture.</summary>
     private void WatchFight()
     {
-        if (_tick - _lastTake >= TicksBetweenTakes && World.Time.Delta > 0
-            && LevelManagerPlus.Player is { IsAttack: true, CharacterAnimator.StateTime: > 0.1f and < 0.2f })
+        if (_tick - _lastTake < TicksBetweenTakes || World.Time.Delta == 0 || LevelManagerPlus.Player is not { IsDead: false } hero)
         {
-            var wave = $"stage{PlayerManager.CageData.Stage}-wave{PlayerManager.CageData.Wave:00}";
-            if (Crowd() is var crowd && crowd > _crowds.GetValueOrDefault(wave))
-            {
-                (_crowds[wave], _lastTake) = (crowd, _tick);
-                Take(wave);
-            }
+            return;
+        }
+
+        var wave = $"stage{PlayerManager.CageData.Stage}-wave{PlayerManager.CageData.Wave:00}";
+        if (Drama(hero) is var drama && drama > WorthRetaking * _dramas.GetValueOrDefault(wave))
+        {
+            (_dramas[wave], _lastTake) = (drama, _tick);
+            Take(wave);
         }
     }
+
+    /// <summary>Much going on near the middle of the view, best of all in a swing that is past its white flash.</summary>
+    private float Drama(Character hero)
+    {
+        var foes = World.Scenes.FindAll<Character>().FindAll(unit => unit is { IsPlayer: false, IsDead: false });
+        var ahead = hero.Position + Vector2.UnitX * (hero.Orientation is { IsFacingRight: true } ? 1 : -1);
+        var striking = hero is { IsAttack: true, CharacterAnimator.StateTime: > 0.1f and < 0.16f }
+            && foes.Exists(foe => Vector2.Distance(foe.Position, ahead) < StrikeRadius);
+        return (striking ? 3 : 1) * Prominence(hero) * (foes.Sum(Prominence) + World.Scenes.FindAll<Projectile>().Sum(Prominence) / 2);
+    }
+
+    private float Prominence(SceneItem thing) =>
+        Math.Clamp((EdgeOfView - Math.Abs(thing.Position.X - World.View.MainCamera!.Position.X)) / (EdgeOfView / 2), 0, 1);
 
     private string Describe()
     {
         var view = ScreenView.Of(World.Ui);
-        var banner = World.Scenes.FindAll<Animator>().Find(thing => Banners.Contains(thing.Object.Name));
+        var banner = World.Scenes.FindAll<Animator>().Select(thing => thing.Graph?.AssetName).FirstOrDefault(Banners.Contains)
+            ?? (LevelManagerPlus.Player?.MovementState.Is(CharacterStates.MovementStates.BigSkilling) == true ? "BigSkill" : null);
         return view.StartsWith("MenuTrain", StringComparison.Ordinal) ? $"{view}-step{PlayerManager.PlayerData.MenuTutorialStep}"
             : OfEachStage.Contains(view) ? $"{view}-stage{PlayerManager.CageData.Stage}"
             : banner is null ? view
-            : $"{view}-{banner.Object.Name}";
-    }
-
-    private int Crowd()
-    {
-        var view = World.View.MainCamera!;
-        var strip = Box.Around(view.Position, new(12, 7));
-        return 2 * World.Scenes.FindAll<Character>().Count(unit => unit is { IsPlayer: false, IsDead: false } && strip.Contains(unit.Position))
-            + World.Scenes.FindAll<Projectile>().Count(shot => strip.Contains(shot.Position));
+            : $"{view}-{banner}";
     }
 
     private void Take(string name)
