@@ -80,6 +80,26 @@ public sealed class EnemyKindTests
         fight.Game.RunUntil(() => Road.Contains(enemy.Position), 8);
     }
 
+    [Theory]
+    [InlineData("MushMob")]
+    [InlineData("MushCap")]
+    [InlineData("MushCannon")]
+    [InlineData("Digger")]
+    [InlineData("LizardSpear")]
+    [InlineData("FireMage")]
+    public void It_leaves_a_formation_to_attack_and_goes_back(string kind)
+    {
+        using var fight = Begin();
+        var written = ContentNode.Parse("Test", $"{{ inherits: Formation/Line, children: [inherits: Enemy/{kind}] }}");
+        var formation = new Binder(fight.World.Content).Bind<MFormation>(written)!.Clone();
+        var member = formation.GetInChildren<HealthPlus>()!.Object;
+
+        fight.Game.RunUntil(() => Fight.Lost(fight.Hero) > 0, 20);
+        Assert.False(formation.IsMoveByFormation(member));
+
+        fight.Game.RunUntil(() => formation.IsMoveByFormation(member), 30);
+    }
+
     [Fact]
     public void A_blow_breaks_a_light_enemys_wind_up()
     {
