@@ -6,13 +6,15 @@ namespace Tarnwick.Tests;
 public class AutoplayTests
 {
     [Fact]
-    public void A_skilled_player_gets_from_a_new_profile_to_the_last_win()
+    public void A_skilled_player_gets_from_a_new_profile_to_the_last_win_with_every_move()
     {
-        var run = Played(new Campaign(Options(), Style.Skilled, TextWriter.Null));
+        HashSet<string?> moves = [];
+        var run = Played(new Campaign(Options(), Style.Skilled, TextWriter.Null), () => moves.Add(MoveOfHero()));
 
         Assert.True(run.Failure is null, run.Failure);
         Assert.Equal([CageData.TrainingStage, 1, 2, 3, 4, 5, 6], run.Scores.Where(score => score.Won).Select(score => score.Stage));
         Assert.True(run.Scores[^1].FullHealth > 2 * run.Scores[0].FullHealth, "Better gear was never put on");
+        Assert.Superset(new HashSet<string?> { "Dash", "double dash", "EnhancedMeleeAttack1", "Shoot", "big skill", "strike back" }, moves);
     }
 
     [Fact]
@@ -50,15 +52,22 @@ public class AutoplayTests
 
     internal static GameOptions Options() => new(TestGame.Content, DataFolder: "") { Seed = 1 };
 
-    internal static T Played<T>(T run) where T : Playthrough
+    internal static T Played<T>(T run, Action? afterTick = null) where T : Playthrough
     {
         using (run)
         {
-            run.Run();
+            run.Run(afterTick);
         }
 
         return run;
     }
+
+    private static string? MoveOfHero() => LevelManagerPlus.Player is not { } hero || PlayerManager.CageData.Stage == CageData.TrainingStage ? null
+        : hero.MovementState.Is(CharacterStates.MovementStates.BigSkilling) ? "big skill"
+        : hero.CharacterAnimator is { State.Name: "Dash", StateTime: > 0.3f } ? "double dash"
+        : hero.IsAttack && World.Current.Scenes.Find<ProjectilePlus>() is { Reflectable: true } shot
+            && shot.Object.Layer == World.Current.Layers.IndexOf("PlayerProjectile") ? "strike back"
+        : hero.CharacterAnimator?.State?.Name;
 }
 
 /// <summary>A class of its own, so that it runs beside the campaign.</summary>
