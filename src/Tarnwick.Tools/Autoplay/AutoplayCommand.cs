@@ -9,8 +9,8 @@ internal static class AutoplayCommand
     private const int TicksPerPhotographedFrame = 12;
 
     private static readonly Option<int> Seed = new("--seed") { Description = "The same seed gives the same run.", HelpName = "N" };
-    private static readonly Option<Style> Player = new("--style") { Description = "How it fights.", DefaultValueFactory = _ => Style.Skilled };
-    private static readonly Option<bool> Window = new("--window") { Description = "Play in the window; at the game's pace unless --shots." };
+    private static readonly Option<Style> Player = new("--style") { Description = "Who plays.", DefaultValueFactory = _ => Style.Skilled };
+    private static readonly Option<bool> Window = new("--window") { Description = "Show it; at the game's pace unless --shots." };
     private static readonly Option<string?> Shots = new("--shots") { Description = "Picture every screen and wave.", HelpName = "DIR" };
     private static readonly Option<int?> Until = new("--until") { Description = "Stop after winning this stage.", HelpName = "N" };
     private static readonly Option<int> Replays = new("--replays") { Description = "Of each lost stage.", DefaultValueFactory = _ => 2 };
@@ -63,7 +63,7 @@ internal static class AutoplayCommand
         var (painter, list) = (new SkiaPainter(), new DrawList());
         var photographer = shots is null ? null : new Photographer(run.Host, shots, Save);
         run.Run(photographer is null ? null : photographer.Watch);
-        photographer?.Close(run);
+        photographer?.PictureFailure(run);
 
         void Save(string file)
         {
@@ -91,6 +91,6 @@ internal static class AutoplayCommand
             }
         };
         loop.Run();
-        photographer?.Close(run);
+        photographer?.PictureFailure(run);
     }
 }

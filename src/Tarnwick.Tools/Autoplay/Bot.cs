@@ -48,7 +48,8 @@ public sealed class Bot(World world, Style style, int seed = 0)
 
         if (Frame >= _nextGlance)
         {
-            _nextGlance = Frame + (Read() || FollowTutorial() || SeeSights() || Answer() || PrepareForBattle() ? TicksToRead : TicksPerGlance);
+            var isBusy = Read() || FollowTutorial() || SeeSights() || Answer() || PrepareForBattle();
+            _nextGlance = Frame + (isBusy ? TicksToRead : TicksPerGlance);
         }
     }
 

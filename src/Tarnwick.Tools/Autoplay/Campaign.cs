@@ -8,7 +8,7 @@ public sealed class Campaign : Playthrough
     private readonly Bot _bot;
     private readonly Scorecard _scorecard;
     private readonly bool _isTrial;
-    private bool _isWon;
+    private StageScore? _decider;
     private bool _isDressed;
 
     public Campaign(GameOptions options, Style style, TextWriter report) : base(options, report)
@@ -45,8 +45,15 @@ public sealed class Campaign : Playthrough
         _bot.Step();
         FailIfStuck(_scorecard);
 
-        // The way home after the last win is part of the road.
-        IsOver |= _isWon && (_isTrial || World.Ui.FindShowing("HomePanel/BtnStart") is not null);
+        // The last results, and the way home from them, are part of the road.
+        if (_decider is not null && (_isTrial ? World.Ui.Find("EndgamePanel") is null : World.Ui.FindShowing("HomePanel") is not null))
+        {
+            IsOver = true;
+            if (!_decider.Won)
+            {
+                Fail($"Stopped by stage {_decider.Stage}.");
+            }
+        }
     }
 
     private void Record(StageScore score)
@@ -58,10 +65,9 @@ public sealed class Campaign : Playthrough
             score.Waves.ForEach(Report.WriteLine);
         }
 
-        _isWon = score.Won && (_isTrial || score.Stage == LastStage);
-        if (!score.Won && (_isTrial || Scores.Count(other => other.Stage == score.Stage) > Replays))
+        if (_isTrial || (score.Won ? score.Stage == LastStage : Scores.Count(other => other.Stage == score.Stage) > Replays))
         {
-            Fail($"Stopped by stage {score.Stage}.");
+            _decider = score;
         }
     }
 }

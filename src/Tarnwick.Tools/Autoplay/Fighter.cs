@@ -31,6 +31,9 @@ public sealed class Fighter(World world, Style style, int seed = 0)
     /// <summary>The danger left on the best walk, above which he dashes instead.</summary>
     private const float Cornered = 0.3f;
 
+    /// <summary>The same, when he has not dashed or shot for a while.</summary>
+    private const float Uneasy = 0.15f;
+
     private static readonly Vector2 SecondsPerPress = new(0.2f, 0.3f);
     private static readonly Vector2 SecondsPerFlourish = new(2, 4.5f);
     private static readonly Vector2 Chest = new(0, 0.45f);
@@ -91,7 +94,8 @@ public sealed class Fighter(World world, Style style, int seed = 0)
         _hands.Steer(way);
 
         // A swing slows him down, so he doesn't swing while he is getting out of the way.
-        if (MayPress && foe is { } near && _feet.Danger(Vector2.Zero) < Cornered && !(skilled && ShowOff(near)) && InReach(near, SwingReach))
+        var isFree = MayPress && _feet.Danger(Vector2.Zero) < Cornered;
+        if (isFree && foe is { } near && !(skilled && ShowOff(near)) && InReach(near, SwingReach))
         {
             Press(Key.J, SideOf(near.Centre));
         }
@@ -99,22 +103,23 @@ public sealed class Fighter(World world, Style style, int seed = 0)
 
     private bool Escape(Vector2 bestWalk, Vector2 goal)
     {
-        if (Dashes == 0 || _feet.Danger(bestWalk) < Cornered)
+        if (Dashes == 0 || _feet.Danger(bestWalk) < (Now < _nextFlourish ? Cornered : Uneasy))
         {
             return false;
         }
 
-        // Only the double dash is safe from what lies on the way.
-        var way = _feet.DashToward(goal);
-        if (Dashes >= 2 && _feet.Danger(way) >= Cornered)
+        _nextFlourish = Now + _dice.Within(SecondsPerFlourish);
+
+        // Only the double dash is safe from blows that fall on the way, but it leaves him without energy.
+        if (Dashes < 2 || _dice.Below(2) == 0)
         {
-            (_dashHeldUntil, _nextPress) = (Now + DoubleDashSeconds, Now + 2 * DoubleDashSeconds);
-            _hands.Steer(way);
-            _hands.Hold(Key.K, true);
-            return true;
+            return Press(Key.K, _feet.DashToward(goal, dashes: 1));
         }
 
-        return Press(Key.K, way);
+        (_dashHeldUntil, _nextPress) = (Now + DoubleDashSeconds, Now + 2 * DoubleDashSeconds);
+        _hands.Steer(_feet.DashToward(goal, dashes: 2));
+        _hands.Hold(Key.K, true);
+        return true;
     }
 
     private bool StrikeBack()
@@ -140,7 +145,7 @@ public sealed class Fighter(World world, Style style, int seed = 0)
             return Press(Key.I, Vector2.Zero);
         }
 
-        var canRush = InReach(foe, Footwork.DashLength) && _feet.Danger(side, dashing: true) < Cornered;
+        var canRush = InReach(foe, Footwork.DashLength) && _feet.Danger(side, dashes: 1) < Cornered;
         if (canRush && _hero.Require<CharacterReinforce>().OrbsLeft > 0)
         {
             return Press(Key.J, side);

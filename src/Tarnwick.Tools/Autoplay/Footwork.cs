@@ -18,19 +18,19 @@ internal sealed class Footwork(Sight sight, Character hero, Box ground)
     private readonly float _speed = hero.Require<CharacterMovement>().WalkSpeed;
 
     /// <summary>The way to walk toward a place; zero when standing is as good.</summary>
-    public Vector2 Toward(Vector2 goal) => Best(goal, dashing: false);
+    public Vector2 Toward(Vector2 goal) => Best(goal, dashes: 0);
 
-    /// <summary>The dash that lands safely and nearest to a place.</summary>
-    public Vector2 DashToward(Vector2 goal) => Best(goal, dashing: true);
+    /// <summary>The dash or double dash that lands safely and nearest to a place.</summary>
+    public Vector2 DashToward(Vector2 goal, int dashes) => Best(goal, dashes);
 
     /// <summary>How much of the next half second he would spend in danger on this way, the nearest moments counting most.</summary>
-    public float Danger(Vector2 way, bool dashing = false)
+    public float Danger(Vector2 way, int dashes = 0)
     {
         var danger = 0f;
         for (var glance = 1; glance <= Glances; glance++)
         {
             var seconds = glance * Glance;
-            var feet = Box.Around(ground.ClosestPoint(hero.Position + way * (dashing ? DashLength : _speed * seconds)), Leeway);
+            var feet = Box.Around(EndOf(way, dashes, _speed * seconds), Leeway);
             foreach (var threat in sight.Threats)
             {
                 // A shot is struck back from where he stands, so it weighs less than what cannot be.
@@ -41,9 +41,9 @@ internal sealed class Footwork(Sight sight, Character hero, Box ground)
         return danger;
     }
 
-    private Vector2 Best(Vector2 goal, bool dashing)
+    private Vector2 Best(Vector2 goal, int dashes)
     {
-        var (best, least) = (Vector2.Zero, dashing ? float.MaxValue : Cost(Vector2.Zero));
+        var (best, least) = (Vector2.Zero, dashes > 0 ? float.MaxValue : Cost(Vector2.Zero));
         foreach (var way in Ways)
         {
             if (Cost(way) is var cost && cost < least - 0.01f)
@@ -54,7 +54,9 @@ internal sealed class Footwork(Sight sight, Character hero, Box ground)
 
         return best;
 
-        float Cost(Vector2 way) =>
-            Fear * Danger(way, dashing) + Vector2.Distance(ground.ClosestPoint(hero.Position + way * (dashing ? DashLength : Stride)), goal);
+        float Cost(Vector2 way) => Fear * Danger(way, dashes) + Vector2.Distance(EndOf(way, dashes, Stride), goal);
     }
+
+    private Vector2 EndOf(Vector2 way, int dashes, float walk) =>
+        ground.ClosestPoint(hero.Position + way * (dashes > 0 ? dashes * DashLength : walk));
 }

@@ -44,8 +44,8 @@ internal sealed class Outfitter(World world)
 
     private static Gear? CheapestUpgrade()
     {
-        var gear = GearManager.Instance;
-        return Owned.Where(item => item.Used && gear.CanUpgrade(item.Id) && gear.GetLevelUpCostNum(item.Level) <= PlayerManager.PlayerData.Coin)
+        var (gear, coins) = (GearManager.Instance, PlayerManager.PlayerData.Coin);
+        return Owned.Where(item => item.Used && gear.CanUpgrade(item.Id) && gear.GetLevelUpCostNum(item.Level) <= coins)
             .OrderBy(item => item.Level).Cast<Gear?>().FirstOrDefault();
     }
 

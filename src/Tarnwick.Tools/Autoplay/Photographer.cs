@@ -33,7 +33,13 @@ internal sealed class Photographer(GameHost host, string folder, Action<string> 
         WatchFight();
     }
 
-    public void Close(Playthrough run) => Take(run.Failure is null ? "end" : "failure");
+    public void PictureFailure(Playthrough run)
+    {
+        if (run.Failure is not null)
+        {
+            Take("failure");
+        }
+    }
 
     private void WatchScreen()
     {
@@ -83,7 +89,7 @@ internal sealed class Photographer(GameHost host, string folder, Action<string> 
             ?? (LevelManagerPlus.Player?.MovementState.Is(CharacterStates.MovementStates.BigSkilling) == true ? "BigSkill" : null);
         return view.StartsWith("MenuTrain", StringComparison.Ordinal) ? $"{view}-step{PlayerManager.PlayerData.MenuTutorialStep}"
             : OfEachStage.Contains(view) ? $"{view}-stage{PlayerManager.CageData.Stage}"
-            : banner is null ? view
+            : banner is null || view != "GameplayHUD" ? view
             : $"{view}-{banner}";
     }
 

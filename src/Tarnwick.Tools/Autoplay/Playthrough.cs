@@ -59,7 +59,8 @@ public abstract class Playthrough : IDisposable
         if (scorecard.IsStuck)
         {
             var (run, screens) = (PlayerManager.CageData, World.Ui.Children.Where(screen => screen.IsShowing));
-            var units = World.Scenes.FindAll<Character>().Select(unit => $"{unit} {unit.Position:0.0} {unit.CharacterAnimator?.State?.Name}");
+            var units = World.Scenes.FindAll<Character>()
+                .Select(unit => $"{unit} {unit.Position:0.0} {unit.CharacterAnimator?.State?.Name}");
             Fail($"No progress in stage {run.Stage}, wave {run.Wave}.\n{string.Join(", ", screens)}\n{string.Join('\n', units)}");
         }
     }

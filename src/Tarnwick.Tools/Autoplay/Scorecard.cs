@@ -24,9 +24,9 @@ public sealed record StageScore(int Stage, string Gear, int FullHealth)
     public long Coins { get; set; }
 
     public override string ToString() =>
-        $"stage {Stage,3}  {(Won ? "won " : "lost")}  {TimeSpan.FromSeconds(Waves.Sum(wave => wave.Seconds)):m\\:ss}  wave {Waves[^1].Number,2}  "
-        + $"health {Waves[^1].HealthLeft,4}/{FullHealth,-4}  damage {Waves.Sum(wave => wave.Wounds.Values.Sum()),4}  deaths {Deaths}  "
-        + $"coins {Coins,5}  gear {Gear}";
+        $"stage {Stage,3}  {(Won ? "won " : "lost")}  {TimeSpan.FromSeconds(Waves.Sum(wave => wave.Seconds)):m\\:ss}  "
+        + $"wave {Waves[^1].Number,2}  health {Waves[^1].HealthLeft,4}/{FullHealth,-4}  "
+        + $"damage {Waves.Sum(wave => wave.Wounds.Values.Sum()),4}  deaths {Deaths}  coins {Coins,5}  gear {Gear}";
 }
 
 /// <summary>Watches a world's battles, and whether the game is getting anywhere at all.</summary>

@@ -7,7 +7,7 @@ public readonly record struct Threat(Box Area, Vector2 Velocity, bool Strikable)
     public Box After(float seconds) => Box.Around(Area.Centre + Velocity * seconds, Area.Size);
 }
 
-/// <summary>What a player makes of the battlefield: whom he can hit, what he can pick up, and the dangers that he has noticed so far.</summary>
+/// <summary>What a player makes of the battlefield: whom he can hit, what he can pick up, and the dangers noticed so far.</summary>
 public sealed class Sight(World world, Dice dice)
 {
     private const float OverlookedShare = 0.12f;
@@ -82,7 +82,8 @@ public sealed class Sight(World world, Dice dice)
                 && collider.GetInParents<Character>() is { IsDead: false }:
                 Foes.Add(collider);
                 break;
-            case Character { IsPlayer: false, IsDead: false, CharacterAnimator: { } model } enemy when ReachOf(model.State?.Name) is { } reach:
+            case Character { IsPlayer: false, IsDead: false, CharacterAnimator: { } model } enemy
+                when ReachOf(model.State?.Name) is { } reach:
                 var facing = enemy.Orientation is { IsFacingRight: true } ? 1 : -1;
                 Notice(enemy, reach.Transformed(Maths.Placement(enemy.Position, 0, new(facing, 1))), strikable: false);
                 break;

@@ -14,7 +14,8 @@ public class AutoplayTests
         Assert.True(run.Failure is null, run.Failure);
         Assert.Equal([CageData.TrainingStage, 1, 2, 3, 4, 5, 6], run.Scores.Where(score => score.Won).Select(score => score.Stage));
         Assert.True(run.Scores[^1].FullHealth > 2 * run.Scores[0].FullHealth, "Better gear was never put on");
-        Assert.Superset(new HashSet<string?> { "Dash", "double dash", "EnhancedMeleeAttack1", "Shoot", "big skill", "strike back" }, moves);
+        Assert.All(["Dash", "double dash", "EnhancedMeleeAttack1", "Shoot", "big skill", "strike back"],
+            move => Assert.Contains(move, moves));
     }
 
     [Fact]
@@ -62,9 +63,10 @@ public class AutoplayTests
         return run;
     }
 
-    private static string? MoveOfHero() => LevelManagerPlus.Player is not { } hero || PlayerManager.CageData.Stage == CageData.TrainingStage ? null
+    private static string? MoveOfHero() =>
+        LevelManagerPlus.Player is not { } hero || PlayerManager.CageData.Stage == CageData.TrainingStage ? null
         : hero.MovementState.Is(CharacterStates.MovementStates.BigSkilling) ? "big skill"
-        : hero.CharacterAnimator is { State.Name: "Dash", StateTime: > 0.3f } ? "double dash"
+        : hero.CharacterAnimator is { State.Name: "Dash", Speed: < 1 } ? "double dash"
         : hero.IsAttack && World.Current.Scenes.Find<ProjectilePlus>() is { Reflectable: true } shot
             && shot.Object.Layer == World.Current.Layers.IndexOf("PlayerProjectile") ? "strike back"
         : hero.CharacterAnimator?.State?.Name;
