@@ -4,10 +4,8 @@ using static Tarnwick.CharacterStates;
 namespace Tarnwick;
 
 /// <summary>The root of every unit. Each frame it runs its abilities, in component order, and then feeds its animator.</summary>
-public class Character : Component
+public partial class Character : Component
 {
-    private const float ArrivalDistance = 0.2f;
-
     public CharacterTypes CharacterType = CharacterTypes.AI;
     public string PlayerID = "";
     public Animator? CharacterAnimator;
@@ -38,7 +36,8 @@ public class Character : Component
     /// <summary>The unit has just been hurt, and takes no input.</summary>
     public bool IsFroze => _health is { IsTriggerDamageFrame: true } || CharacterAnimator?.IsIn("Hurt") == true;
 
-    public bool IsAttack => CharacterAnimator?.State?.Name is "MeleeAttack1" or "MeleeAttack2" or "EnhancedMeleeAttack1" or "EnhancedMeleeAttack2";
+    public bool IsAttack =>
+        CharacterAnimator?.State?.Name is "MeleeAttack1" or "MeleeAttack2" or "EnhancedMeleeAttack1" or "EnhancedMeleeAttack2";
 
     /// <summary>What makes the unit's decisions; it is off while the unit is dead.</summary>
     private BehaviourTree? Brain => Get<BehaviourTree>();
@@ -52,13 +51,17 @@ public class Character : Component
     public virtual void SetInputManager() =>
         SetInputManager(PlayerID.Length == 0 ? null : World.Scenes.FindAll<InputManager>().Find(hub => hub.PlayerID == PlayerID));
 
-    public virtual void SetInputManager(InputManager? inputManager) => LinkedInputManager = inputManager;
+    public virtual void SetInputManager(InputManager? inputManager)
+    {
+        LinkedInputManager = inputManager;
+        UpdateInputManagersInAbilities();
+    }
 
-    public virtual void ResetInput() => ForEachAbility(static ability => ability.ResetInput());
+    public virtual void ResetInput() => Array.ForEach(_characterAbilities, static ability => ability.ResetInput());
 
     public virtual void FlipAllAbilities() => ForEachAbility(static ability => ability.Flip());
 
-    public virtual void Reset() => ForEachAbility(static ability => ability.ResetAbility());
+    public virtual void Reset() => Array.ForEach(_characterAbilities, static ability => ability.ResetAbility());
 
     public virtual void Disable() => Enabled = false;
 
@@ -89,7 +92,7 @@ public class Character : Component
         _controller = Get<Controller2D>();
         _health = Get<Health>();
         Orientation = Get<CharacterOrientation2D>();
-        CharacterAnimator ??= GetInChildren<Animator>();
+        AssignAnimator();
 
         CameraTarget ??= new("CameraTarget", Transform);
         CameraTarget.Name = "CameraTarget";
@@ -97,45 +100,32 @@ public class Character : Component
         CameraTarget.Transform.LocalPosition = Vector2.Zero;
     }
 
+    protected virtual void AssignAnimator()
+    {
+        CharacterAnimator ??= GetInChildren<Animator>();
+        InitializeAnimatorParameters();
+    }
+
+    protected virtual void UpdateInputManagersInAbilities()
+    {
+        foreach (var ability in _characterAbilities)
+        {
+            ability.SetInputManager(LinkedInputManager);
+        }
+    }
+
     protected override void OnEnabled()
     {
         _health?.OnRevive += OnRevive;
         _health?.OnDeath += OnDeath;
+        _health?.OnHit += OnHit;
     }
 
     protected override void OnDisabled()
     {
         _health?.OnRevive -= OnRevive;
         _health?.OnDeath -= OnDeath;
-    }
-
-    protected override void OnFrame() => EveryFrame();
-
-    protected virtual void EveryFrame()
-    {
-        GotoAPoint();
-        ForEachAbility(static ability => ability.EarlyProcessAbility());
-        ForEachAbility(static ability => ability.ProcessAbility());
-        ForEachAbility(static ability => ability.LateProcessAbility());
-        UpdateAnimators();
-    }
-
-    protected virtual void UpdateAnimators()
-    {
-        if (UseDefaultAnimatorParameters && CharacterAnimator is { } animator)
-        {
-            var movement = _controller?.CurrentMovement ?? Vector2.Zero;
-            animator.SetFlag("Grounded", _controller is { Grounded: true });
-            animator.SetFlag("Alive", !IsDead);
-            animator.SetNumber("CurrentSpeed", movement.Length());
-            animator.SetNumber("xSpeed", movement.X);
-            animator.SetNumber("ySpeed", movement.Y);
-            animator.SetNumber("zSpeed", 0);
-            animator.SetFlag("Idle", MovementState.Is(MovementStates.Idle));
-            animator.SetNumber("Random", World.CosmeticRandom.Fraction());
-        }
-
-        ForEachAbility(static ability => ability.UpdateAnimator());
+        _health?.OnHit -= OnHit;
     }
 
     protected virtual void OnRevive() => Brain?.Enabled = true;
@@ -149,32 +139,5 @@ public class Character : Component
         }
     }
 
-    private static float StepToward(float distance) => Math.Abs(distance) > ArrivalDistance ? Maths.Sign(distance) : 0;
-
-    private void GotoAPoint()
-    {
-        if (targetPos == Vector2.Zero)
-        {
-            return;
-        }
-
-        var step = new Vector2(StepToward(targetPos.X - Position.X), StepToward(targetPos.Y - Position.Y));
-        LinkedInputManager?.PrimaryMovement = step;
-        if (step == Vector2.Zero)
-        {
-            targetPos = Vector2.Zero;
-            _controller?.CurrentMovement = Vector2.Zero;
-        }
-    }
-
-    private void ForEachAbility(Action<CharacterAbility> action)
-    {
-        foreach (var ability in _characterAbilities)
-        {
-            if (ability is { Enabled: true, AbilityInitialized: true })
-            {
-                action(ability);
-            }
-        }
-    }
+    protected virtual void OnHit(SceneObject? attacker) { }
 }

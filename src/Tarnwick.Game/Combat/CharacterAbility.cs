@@ -12,30 +12,25 @@ public abstract class CharacterAbility : Component
     public FeedbackSet? AbilityStopFeedbacks;
     public bool AbilityPermitted = true;
 
-    private AudioSource? _inProgressSource;
+    // The hub's primary movement, as copied in this frame's input pass.
+    protected float _horizontalInput;
+    protected float _verticalInput;
+    protected bool _startFeedbackIsPlaying;
 
-    public bool AbilityInitialized { get; private set; }
+    private AudioSource? _inProgressSource;
+    private bool _abilityInitialized;
+
+    public bool AbilityInitialized => _abilityInitialized;
 
     protected Character Character { get; private set; } = null!;
     protected Controller2D Controller { get; private set; } = null!;
     protected Health? Health { get; private set; }
-    protected InputManager? Hub => Character.LinkedInputManager;
+    protected InputManager? Hub { get; private set; }
     protected Animator? Animator => Character.CharacterAnimator;
     protected StateMachine<MovementStates> MovementState => Character.MovementState;
     protected bool ConditionIsNormal => Character.ConditionState.Is(CharacterConditions.Normal);
-    protected bool StartFeedbackIsPlaying { get; private set; }
 
-    /// <summary>The hub's primary movement, as copied in this frame's input pass.</summary>
-    protected Vector2 MovementInput { get; private set; }
-
-    public virtual void EarlyProcessAbility()
-    {
-        if (Hub is not null)
-        {
-            MovementInput = Hub.PrimaryMovement;
-            HandleInput();
-        }
-    }
+    public virtual void EarlyProcessAbility() => InternalHandleInput();
 
     public virtual void ProcessAbility() { }
     public virtual void LateProcessAbility() { }
@@ -43,20 +38,22 @@ public abstract class CharacterAbility : Component
     public virtual void Flip() { }
     public virtual void ResetAbility() { }
 
-    public virtual void ResetInput() => MovementInput = Vector2.Zero;
+    public virtual void ResetInput() => _horizontalInput = _verticalInput = 0;
+
+    public virtual void SetInputManager(InputManager? inputManager) => Hub = inputManager;
 
     public virtual void PermitAbility(bool permitted) => AbilityPermitted = permitted;
 
     public virtual void PlayAbilityStartFeedbacks()
     {
         AbilityStartFeedbacks.PlayOn(this);
-        StartFeedbackIsPlaying = true;
+        _startFeedbackIsPlaying = true;
     }
 
     public virtual void StopStartFeedbacks()
     {
         AbilityStartFeedbacks?.Stop();
-        StartFeedbackIsPlaying = false;
+        _startFeedbackIsPlaying = false;
     }
 
     public virtual void PlayAbilityStopFeedbacks() => AbilityStopFeedbacks.PlayOn(this);
@@ -84,8 +81,34 @@ public abstract class CharacterAbility : Component
         Health = Get<Health>();
     }
 
-    protected virtual void Initialization() => AbilityInitialized = true;
+    protected virtual void Initialization()
+    {
+        SetInputManager(Character.LinkedInputManager);
+        BindAnimator();
+        _abilityInitialized = true;
+    }
 
+    protected virtual void BindAnimator()
+    {
+        if (Animator is not null)
+        {
+            InitializeAnimatorParameters();
+        }
+    }
+
+    /// <summary>Starts a parameter that this ability drives at rest.</summary>
+    protected virtual void RegisterAnimatorParameter(string name) => Animator?.SetNumber(name, 0);
+
+    protected virtual void InternalHandleInput()
+    {
+        if (Hub is not null)
+        {
+            (_horizontalInput, _verticalInput) = (Hub.PrimaryMovement.X, Hub.PrimaryMovement.Y);
+            HandleInput();
+        }
+    }
+
+    protected virtual void InitializeAnimatorParameters() { }
     protected virtual void HandleInput() { }
     protected virtual void OnRespawn() { }
     protected virtual void OnHit(SceneObject? attacker) { }
@@ -110,5 +133,6 @@ public abstract class CharacterAbility : Component
         Health?.OnHit -= OnHit;
     }
 
-    private AudioSource? PlaySfx(SoundClip? clip, bool loop) => clip is null ? null : SoundManager.Instance.PlaySound(clip, Position, loop);
+    private AudioSource? PlaySfx(SoundClip? clip, bool loop) =>
+        clip is null ? null : SoundManager.Instance.PlaySound(clip, Position, loop);
 }

@@ -1,32 +1,5 @@
 namespace Tarnwick;
 
-public enum ButtonStates { Off, ButtonDown, ButtonPressed, ButtonUp }
-
-/// <summary>One action's button. A release in the frame of the press shows a frame later, so the shortest tap still counts.</summary>
-public sealed class InputButton
-{
-    private bool _releaseWaits;
-
-    public ButtonStates State { get; private set; }
-
-    public void Press() => (State, _releaseWaits) = (ButtonStates.ButtonDown, false);
-
-    public void Release()
-    {
-        _releaseWaits = State == ButtonStates.ButtonDown;
-        State = _releaseWaits ? State : ButtonStates.ButtonUp;
-    }
-
-    internal void Clear() => State = ButtonStates.Off;
-
-    internal void EndFrame() => State = State switch
-    {
-        ButtonStates.ButtonDown => _releaseWaits ? ButtonStates.ButtonUp : ButtonStates.ButtonPressed,
-        ButtonStates.ButtonUp => ButtonStates.Off,
-        _ => State,
-    };
-}
-
 /// <summary>The input hub: the on-screen controls write to it and the hero's abilities read it.</summary>
 public sealed class InputManager : SceneSingleton<InputManager>
 {
@@ -40,7 +13,8 @@ public sealed class InputManager : SceneSingleton<InputManager>
     public enum InputForcedModes { None, Mobile, Desktop }
 
     /// <summary>The on-screen controls are the only source; otherwise the hub reads the keys itself.</summary>
-    public bool IsMobile => InputForcedMode == InputForcedModes.Mobile || (AutoMobileDetection && InputForcedMode != InputForcedModes.Desktop);
+    public bool IsMobile =>
+        InputForcedMode == InputForcedModes.Mobile || (AutoMobileDetection && InputForcedMode != InputForcedModes.Desktop);
 
     public Vector2 PrimaryMovement { get; set; }
     public Vector2 SecondaryMovement { get; set; }

@@ -34,5 +34,11 @@ public abstract class DamageOnTouch : TouchArea
 
     public enum KnockbackDirections { BasedOnOwnerPosition, BasedOnSpeed }
 
+    public override void InitializeFeedbacks()
+    {
+        HitDamageableFeedback.InitializeOn(this);
+        HitNonDamageableFeedback.InitializeOn(this);
+    }
+
     protected override void OnOverlapStay(Collider other) => Colliding(other);
 }

@@ -3,7 +3,7 @@ namespace Tarnwick;
 /// <summary>The hurting part of every swing and shot: it pushes, applies its effects and hands the hit to the target's health.</summary>
 public class DamageOnTouchPlus : DamageOnTouch
 {
-    public int AttackerWeaponDamageMulti = CombatExtensions.Whole;
+    public int AttackerWeaponDamageMulti = UnitAttributes.Whole;
     public List<ImmediateEffect> EffectsOnCollider = [];
     public List<ImmediateEffect> EffectsOnSelf = [];
     public DamageMethod DamageMethod;
@@ -42,32 +42,30 @@ public class DamageOnTouchPlus : DamageOnTouch
 
     protected override void Colliding(Collider collider)
     {
-        if (TargetBodyOf(collider) is not { } body || (IgnoreOwner && Attacker.GetInParents<HealthPlus>() == body.GetInParents<HealthPlus>()))
+        if (TargetBodyOf(collider) is not { } body)
         {
             return;
         }
 
-        if (body.Get<HealthPlus>() is not { } target)
-        {
-            IgnoreGameObject(body.Object);
-            OnCollideWithNonDamageable(body);
-            return;
-        }
-
-        if ((target.TemporaryInvulnerable && body.Get<Character>() is { IsPlayer: true })
-            || (_hurtTimes.TryGetValue(body, out var hurtAt) && Time.Now - hurtAt < InvincibilityDuration))
+        if (IgnoreOwner && Attacker.GetInParents<HealthPlus>() == body.GetInParents<HealthPlus>())
         {
             return;
         }
 
-        _hurtTimes[body] = Time.Now;
-        if (target.CurrentHealth > 0)
+        if (body.Get<HealthPlus>() is { } target)
         {
-            OnCollideWithDamageable(body, target);
-            if (HurtOnce)
-            {
-                IgnoreGameObject(body.Object);
-            }
+            Hurt(body, target);
+            return;
+        }
+
+        IgnoreGameObject(body.Object);
+        if (_projectile is not null)
+        {
+            _projectile.CollideDamage(body, false);
+        }
+        else
+        {
+            OnCollideWithNonDamageable(body.Object);
         }
     }
 
@@ -82,25 +80,22 @@ public class DamageOnTouchPlus : DamageOnTouch
         ApplyOnSelf(Get<HealthPlus>());
         Apply(UnitController?.GenEffectsForEnemies() ?? [], AttackerHealth, Attacker, body.Object);
         target.Damage0(AttackerHealth, Attacker, 0, 0, DamageMethod, AttackerWeaponDamageMulti, DamageCaused, AttackForceType);
-        if (_projectile is null)
+        if (_projectile is not null)
+        {
+            _projectile.CollideDamage(body, true);
+        }
+        else
         {
             SelfDamage(DamageTakenDamageable + DamageTakenEveryTime);
         }
-
-        _projectile?.CollideDamage(body, true);
     }
 
-    protected virtual void OnCollideWithNonDamageable(PhysicsBody body)
+    protected virtual void OnCollideWithNonDamageable(SceneObject obj)
     {
-        if (_projectile is not null)
-        {
-            _projectile.CollideDamage(body, false);
-            return;
-        }
-
-        Apply(EffectsOnCollider, AttackerHealth, Attacker, body.Object);
+        Apply(EffectsOnCollider, AttackerHealth, Attacker, obj);
         ApplyOnSelf(Attacker.Get<HealthPlus>());
-        if (DamageTakenEveryTime + DamageTakenNonDamageable is > 0 and var damage)
+        var damage = DamageTakenEveryTime + DamageTakenNonDamageable;
+        if (damage > 0)
         {
             HitNonDamageableFeedback.PlayOn(this, UnitShadow.GetBodyPosition(Object));
             SelfDamage(damage);
@@ -111,13 +106,15 @@ public class DamageOnTouchPlus : DamageOnTouch
     {
         if (damage > 0)
         {
-            Attacker.Get<HealthPlus>()?.Damage0(AttackerHealth, Attacker, 0, 0, DamageMethod.Fixed, CombatExtensions.Whole, damage, AttackForceType);
+            var owner = Attacker.Get<HealthPlus>();
+            owner?.Damage0(AttackerHealth, Attacker, 0, 0, DamageMethod.Fixed, UnitAttributes.Whole, damage, AttackForceType);
         }
 
         if (DamageTakenKnockbackType == KnockbackStyles.AddForce)
         {
             var closing = (_touchedController?.Speed ?? Vector2.Zero) + Velocity;
-            Attacker.Get<Controller2D>()?.AddForce(-new Vector2(Maths.Sign(closing.X), Maths.Sign(closing.Y)) * DamageTakenKnockbackForce);
+            var away = -new Vector2(Maths.Sign(closing.X), Maths.Sign(closing.Y));
+            Attacker.Get<Controller2D>()?.AddForce(away * DamageTakenKnockbackForce);
         }
     }
 
@@ -127,6 +124,27 @@ public class DamageOnTouchPlus : DamageOnTouch
         {
             effects[i].Init(snapshot, source);
             effects[i].ApplyEffect(target);
+        }
+    }
+
+    private void Hurt(PhysicsBody body, HealthPlus target)
+    {
+        // An invulnerable enemy is still touched, and shows a miss.
+        var isSafeHero = target.TemporaryInvulnerable && body.Get<Character>() is { IsPlayer: true };
+        var wasJustHurt = _hurtTimes.TryGetValue(body, out var hurtAt) && Time.Now - hurtAt < InvincibilityDuration;
+        if (isSafeHero || wasJustHurt)
+        {
+            return;
+        }
+
+        _hurtTimes[body] = Time.Now;
+        if (target.CurrentHealth > 0)
+        {
+            OnCollideWithDamageable(body, target);
+            if (HurtOnce)
+            {
+                IgnoreGameObject(body.Object);
+            }
         }
     }
 

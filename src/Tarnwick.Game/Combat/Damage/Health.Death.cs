@@ -45,8 +45,16 @@ public partial class Health
         }
 
         OnDeath?.Invoke();
-        controller?.Enabled &= !DisableControllerOnDeath;
-        Model?.Active &= !DisableModelOnDeath;
+        if (DisableControllerOnDeath)
+        {
+            controller?.Enabled = false;
+        }
+
+        if (DisableModelOnDeath)
+        {
+            Model?.Active = false;
+        }
+
         if (DelayBeforeDestruction > 0)
         {
             CallLater(DelayBeforeDestruction, DestroyObject);
@@ -76,14 +84,24 @@ public partial class Health
 
         Character?.ConditionState.ChangeState(CharacterConditions.Normal);
         _renderer?.Colour = _initialColour;
-        Position = RespawnAtInitialLocation ? _initialPosition : Position;
+        if (RespawnAtInitialLocation)
+        {
+            Position = _initialPosition;
+        }
+
         _healthBar?.Initialization();
         Initialization();
         UpdateHealthBar(false);
         OnRevive?.Invoke();
     }
 
-    protected virtual void DestroyObject() => Object.Active &= !DestroyOnDeath;
+    protected virtual void DestroyObject()
+    {
+        if (DestroyOnDeath)
+        {
+            Object.Active = false;
+        }
+    }
 
     private void RememberLooks()
     {

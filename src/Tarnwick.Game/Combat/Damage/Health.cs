@@ -12,17 +12,7 @@ public partial class Health : Component
     public UnitAttributes UnitAttributesMulti;
     public int CurrentHealth;
     public int Mana;
-    public bool Invulnerable;
-
-    /// <summary>Added to every invincibility that is asked for.</summary>
-    public float InvulnerableDurationWhenHurt;
-    public int Energy;
-    public int MaxEnergy = 100;
-    public float RefillPerEnergyDuration = 0.02f;
-
-    /// <summary>How long the refill waits after energy is taken.</summary>
-    public float PauseDuration = 1;
-    public int InitialHealthProportion = CombatExtensions.Whole;
+    public int InitialHealthProportion = UnitAttributes.Whole;
     public int InitialManaProportion;
     public int InitialHealth = 10;
     public int MaximumHealth = 10;
@@ -42,8 +32,6 @@ public partial class Health : Component
 
     private readonly List<Health?> _beHitBy = [];
     private readonly List<Health?> _beHurtBy = [];
-    private int _invulnerableCount;
-    private float _energyTimeStamp;
     private int _triggerDamageFrame = -1;
     private bool _initialized;
     private HealthBar? _healthBar;
@@ -51,7 +39,6 @@ public partial class Health : Component
     public int BeHitFrame { get; private set; } = -1;
     public int BeHurtFrame { get; private set; } = -1;
     public IReadOnlyList<Health?> BeHurtBy => _beHurtBy;
-    public bool TemporaryInvulnerable => Invulnerable || _invulnerableCount > 0;
     public bool IsTriggerDamageFrame => _triggerDamageFrame == Time.Frame;
 
     protected Character? Character { get; private set; }
@@ -119,33 +106,6 @@ public partial class Health : Component
         HeroGui?.UpdateHealthBar(CurrentHealth, 0, MaximumHealth, Character!.PlayerID);
     }
 
-    public virtual void UpdateEnergyBar(bool bump) => HeroGui?.UpdateDashBars(Energy, 0, MaxEnergy, Character!.PlayerID, bump);
-
-    public virtual void BumpEnergyBar() => HeroGui?.BumpDashBar();
-
-    public virtual void TakeEnergy(int amount) => (Energy, _energyTimeStamp) = (Energy - amount, Time.Now + PauseDuration);
-
-    public virtual void DamageDisabled() => _invulnerableCount = Math.Max(_invulnerableCount, 0) + 1;
-
-    public virtual void DamageEnabled() => _invulnerableCount--;
-
-    public virtual IEnumerator<Wait> DamageEnabled(float delay)
-    {
-        yield return Wait.Seconds(delay);
-        DamageEnabled();
-    }
-
-    public void SetVulnerable() => (_invulnerableCount, Invulnerable) = (0, false);
-
-    public void SetInvincibleIfNeeded(float duration)
-    {
-        if (InvulnerableDurationWhenHurt + duration > 0)
-        {
-            DamageDisabled();
-            Run(DamageEnabled(InvulnerableDurationWhenHurt + duration));
-        }
-    }
-
     public void AddBeHitBy(SceneObject? attacker) => BeHitFrame = Record(_beHitBy, BeHitFrame, attacker);
 
     public void AddBeHurtBy(SceneObject? attacker) => BeHurtFrame = Record(_beHurtBy, BeHurtFrame, attacker);
@@ -163,6 +123,8 @@ public partial class Health : Component
 
     protected override void OnEnabled()
     {
+        // A shot that is fired again must not be switched off by the end of its last death.
+        CancelCalls();
         CurrentHealth = InitialHealth;
         Model?.Active = true;
         DamageEnabled();
@@ -172,16 +134,6 @@ public partial class Health : Component
     protected override void OnDisabled() => StopRoutines();
 
     protected override void OnStart() => EnsureInitialized();
-
-    protected override void OnFrame()
-    {
-        if (Energy < MaxEnergy && Time.Now - _energyTimeStamp > RefillPerEnergyDuration)
-        {
-            _energyTimeStamp = Time.Now;
-            Energy++;
-            UpdateEnergyBar(false);
-        }
-    }
 
     protected virtual void Initialization()
     {

@@ -20,7 +20,10 @@ public sealed class HealthBar : Component
     public void UpdateBar(float current, float min, float max, bool show)
     {
         _share = Math.Clamp(Maths.Remap(current, min, max, 0, 1), 0, 1);
-        _hideAt = show ? Time.Now + DisplayDuration : _hideAt;
+        if (show)
+        {
+            _hideAt = Time.Now + DisplayDuration;
+        }
     }
 
     protected override void OnLateFrame()

@@ -17,7 +17,8 @@ public partial class HealthPlus
         switch (damageMethod)
         {
             case DamageMethod.ByAttributes:
-                CalculateAndDamage(snapshot, attackerWeaponDamageMulti, instigator, flickerDuration, invincibilityDuration, attackForceType);
+                CalculateAndDamage(
+                    snapshot, attackerWeaponDamageMulti, instigator, flickerDuration, invincibilityDuration, attackForceType);
                 break;
             case DamageMethod.Fixed:
                 FixedDamage(damage, snapshot, instigator, flickerDuration, invincibilityDuration, attackForceType);
@@ -38,7 +39,8 @@ public partial class HealthPlus
             return;
         }
 
-        if (CanInstantDead && (float)CurrentHealth / MaximumHealth <= attacker.KillThreshold.AsRate() && World.Random.Roll(attacker.KillOdds))
+        var isWeak = (float)CurrentHealth / MaximumHealth <= attacker.KillThreshold.AsRate();
+        if (CanInstantDead && isWeak && World.Random.Roll(attacker.KillOdds))
         {
             DamagePlus(CurrentHealth, snapshot, instigator, flickerDuration, invincibilityDuration, attackForceType, true, false);
             return;
@@ -47,8 +49,9 @@ public partial class HealthPlus
         var critical = RollCritical(attacker);
         var struck = Struck(AttackWithRage(attacker, HealthOf(instigator)), attacker, critical);
         var spread = World.Random.Between(-attacker.FloatingRange, attacker.FloatingRange);
-        var damage = attackerWeaponDamageMulti.AsRate() * struck * (1 + UnitAttributes.ExtraDamage.AsRate()) * (1 + spread.AsRate());
-        DamagePlus(Corrected(damage, snapshot), snapshot, instigator, flickerDuration, invincibilityDuration, attackForceType, false, critical);
+        var raw = attackerWeaponDamageMulti.AsRate() * struck * (1 + UnitAttributes.ExtraDamage.AsRate()) * (1 + spread.AsRate());
+        var result = Corrected(raw, snapshot);
+        DamagePlus(result, snapshot, instigator, flickerDuration, invincibilityDuration, attackForceType, false, critical);
     }
 
     public virtual void FixedDamage(
@@ -61,8 +64,9 @@ public partial class HealthPlus
         }
 
         var critical = RollCritical(snapshot.UnitAttributes);
-        var result = Struck(damage, snapshot.UnitAttributes, critical) * (1 + UnitAttributes.ExtraDamage.AsRate());
-        DamagePlus(Corrected(result, snapshot), snapshot, instigator, flickerDuration, invincibilityDuration, attackForceType, false, critical);
+        var raw = Struck(damage, snapshot.UnitAttributes, critical) * (1 + UnitAttributes.ExtraDamage.AsRate());
+        var result = Corrected(raw, snapshot);
+        DamagePlus(result, snapshot, instigator, flickerDuration, invincibilityDuration, attackForceType, false, critical);
     }
 
     /// <summary>Takes a finished amount of damage, with all that follows from it.</summary>
@@ -77,7 +81,11 @@ public partial class HealthPlus
             return;
         }
 
-        (instantKill ? InstantDeathFeedbacks : null).PlayOn(this);
+        if (instantKill)
+        {
+            InstantDeathFeedbacks.PlayOn(this);
+        }
+
         if (IsAlreadyDead)
         {
             return;
@@ -140,7 +148,7 @@ public partial class HealthPlus
             return attacker.Attack;
         }
 
-        var lost = (int)MathF.Ceiling((1 - (float)live.CurrentHealth / live.MaximumHealth) * CombatExtensions.Whole);
+        var lost = (int)MathF.Ceiling((1 - (float)live.CurrentHealth / live.MaximumHealth) * UnitAttributes.Whole);
         return (int)MathF.Ceiling((1 + attacker.RageIncAttack.AsRate() * (lost / RageStep)) * attacker.Attack);
     }
 
@@ -164,7 +172,8 @@ public partial class HealthPlus
         return false;
     }
 
-    private bool RollCritical(in UnitAttributes attacker) => attacker.GuaranteedCrit > 0 || World.Random.Roll(attacker.Crit + FetchExtraCritOdds());
+    private bool RollCritical(in UnitAttributes attacker) =>
+        attacker.GuaranteedCrit > 0 || World.Random.Roll(attacker.Crit + FetchExtraCritOdds());
 
     private float Struck(int attack, in UnitAttributes attacker, bool critical) =>
         (critical ? 1 + attacker.CritDamage.AsRate() : 1) * Math.Max(1, attack - UnitAttributes.Defence);

@@ -30,54 +30,11 @@ public partial class HealthPlus : Health
     public FeedbackSet? HealFeedbacks;
     public FeedbackSet? InstantDeathFeedbacks;
 
-    private UnitAttributes _gearBonus;
-    private int _weaponEffectSize;
-    private int _extraCritOdds;
     private EventCenter? _eventCenter;
     private SceneObject? _deadBody;
 
     /// <summary>Raised after the whole death sequence.</summary>
     public event Action? OnKill;
-
-    /// <summary>The attacker snapshot: the unit's strength as it is now.</summary>
-    public HealthData CopyData() =>
-        new() { UnitAttributes = UnitAttributes, WeaponType = WeaponType, ArmorType = ArmorType, CanInstantDead = CanInstantDead };
-
-    public void InitDataOnScene(HealthData snapshot)
-    {
-        StartFrom(UnitAttributesInit = snapshot.UnitAttributes);
-        (WeaponType, ArmorType, CanInstantDead) = (snapshot.WeaponType, snapshot.ArmorType, snapshot.CanInstantDead);
-        CurrentHealth = MaximumHealth;
-    }
-
-    public virtual void AddExtraCritOdds(int odds) => _extraCritOdds += odds;
-
-    public virtual int FetchExtraCritOdds()
-    {
-        (var odds, _extraCritOdds) = (_extraCritOdds, 0);
-        return odds;
-    }
-
-    public virtual int GetWeaponEffectSizeArgs() => _weaponEffectSize;
-
-    public void ModifyAttributes(UnitAttributes plus, UnitAttributes multi)
-    {
-        var (oldMaximum, oldSize) = (MaximumHealth, UnitAttributes.AttackSize);
-        UnitAttributesPlus += plus;
-        UnitAttributesMulti += multi;
-        UnitAttributes = UnitAttributesInit * UnitAttributesMulti + UnitAttributesPlus + _gearBonus;
-        MaximumHealth = UnitAttributes.MaxHp;
-        if (MaximumHealth > oldMaximum)
-        {
-            GetHealth(MaximumHealth - oldMaximum, Object);
-        }
-        else if (MaximumHealth < CurrentHealth)
-        {
-            SetHealth(MaximumHealth, Object);
-        }
-
-        _weaponEffectSize = UnitAttributes.AttackSize != oldSize ? UnitAttributes.AttackSize : _weaponEffectSize;
-    }
 
     public virtual void Heal(HealType type, int value, SceneObject? instigator)
     {
@@ -87,7 +44,11 @@ public partial class HealthPlus : Health
             return;
         }
 
-        value = type == HealType.Proportion ? (int)MathF.Ceiling(value.AsRate() * MaximumHealth) : value;
+        if (type == HealType.Proportion)
+        {
+            value = (int)MathF.Ceiling(value.AsRate() * MaximumHealth);
+        }
+
         CurrentHealth += value;
         OnHeal?.Invoke();
         _eventCenter?.OnHeal(Character?.CharacterType, value);
@@ -107,6 +68,12 @@ public partial class HealthPlus : Health
 
     public override void Kill()
     {
+        // A second death would drop the loot again, and leave the unit invulnerable after its revival.
+        if (Character is { IsDead: true })
+        {
+            return;
+        }
+
         Get<BuffManager>()?.OnDeath();
         base.Kill();
         OnKill?.Invoke();
@@ -131,59 +98,9 @@ public partial class HealthPlus : Health
             SetEnemyAttributes();
         }
 
-        OnDeath = OnDeath - DeadAction + DeadAction;
+        OnDeath -= DeadAction;
+        OnDeath += DeadAction;
         base.Initialization();
-    }
-
-    protected override void InitAttributes()
-    {
-        _gearBonus = default;
-        if (Character is { IsPlayer: true })
-        {
-            GearManager.Instance.InitWeaponInitAttribute(ref _gearBonus);
-            MinHp = TrainManager.Instance is { TrainingMode: true } training ? training.MinHp : MinHp;
-        }
-
-        StartFrom(UnitAttributesInit + _gearBonus);
-        if (Get<ProjectilePlus>() is { } projectile)
-        {
-            (MaximumHealth, InitialHealth) = (ProjectilePlus.MaxPierceTimes, projectile.PierceTimes + 1);
-        }
-    }
-
-    private void SetEnemyAttributes()
-    {
-        var run = PlayerManager.CageData;
-        var unit = CfgUnit.GetByKey(UnitId);
-        var enemy = CfgEnemy.GetByKey(new(run.Stage, run.Wave, UnitId));
-        UnitName = unit.name;
-        if (enemy.unitId == 0)
-        {
-            Log.Error($"配置有错误, 请检查 enemy 表是否有 stage = {run.Stage}, wave = {run.Wave}, unitId = {UnitId} ");
-            UnitAttributesInit = UnitAttributesInit with { MaxHp = 1, Attack = 1 };
-            return;
-        }
-
-        (DropCoin, MinCoinNum, MaxCoinNum) = (enemy.dropCoin, enemy.minCoinNum, enemy.maxCoinNum);
-        UnitAttributesInit = UnitAttributesInit with
-        {
-            MaxHp = enemy.hp,
-            MaxMana = 0,
-            Attack = enemy.attack,
-            Defence = unit.defence,
-            Crit = unit.crit,
-            CritDamage = unit.critDamage,
-            GuaranteedCrit = unit.guaranteedCrit,
-            Dodge = unit.dodge,
-            GuaranteedHit = unit.guaranteedHit,
-            SuckBloodByKill = unit.suckBloodByKill,
-            SuckBloodByHurt = unit.suckBloodByHurt,
-            SuckBloodByHurtOdds = unit.suckBloodByHurtOdds,
-            ExtraDamage = unit.extraDamage,
-            RageIncAttack = unit.rageIncAttack,
-            FloatingRange = unit.floatingRange,
-            AttackSize = unit.attackSize,
-        };
     }
 
     private void DeadAction()

@@ -16,7 +16,7 @@ public sealed class CharacterDrop : Component
     private Dropable[] _coinPrefabs = [];
 
     // Every enemy scatters along the same angles.
-    private readonly Dice _angles = new(1000);
+    private readonly Dice random = new(1000);
 
     public void DropStart()
     {
@@ -26,20 +26,29 @@ public sealed class CharacterDrop : Component
         if (piles.Length > 0 && _coinPrefabs.Length > 0)
         {
             SoundManager.Instance.PlayCoinAppearSound();
-            Array.ForEach(piles, pile => Launch(World.Random.Pick(_coinPrefabs), pile, largest > 0 ? (float)pile / largest : 1));
+            foreach (var pile in piles)
+            {
+                Launch(World.Random.Pick(_coinPrefabs), pile, size: largest > 0 ? (float)pile / largest : 1);
+            }
         }
 
         var run = PlayerManager.CageData;
         if (ItemManager.Instance.GetDropItem(run.Stage, run.Wave, health.UnitId) >= 1 && ChestPrefab is not null)
         {
             SoundManager.Instance.PlayChestAppearSound();
-            Launch(ChestPrefab, largest, 1);
+            Launch(ChestPrefab, largest, size: 1);
         }
     }
 
-    protected override void OnEnabled() => Get<HealthPlus>()?.OnKill += DropStart;
+    /// <summary>Lets a developer watch the drops of a living unit.</summary>
+    public IEnumerator<Wait> test()
+    {
+        yield return Wait.Seconds(3);
+        DropStart();
+    }
 
-    protected override void OnDisabled() => Get<HealthPlus>()?.OnKill -= DropStart;
+    // For the unit's whole life: one that vanishes at once is already switched off when its kill is announced.
+    protected override void OnWake() => Get<HealthPlus>()?.OnKill += DropStart;
 
     private int[] SplitCoins(int total, int count)
     {
@@ -75,27 +84,12 @@ public sealed class CharacterDrop : Component
         var playable = LevelManager.Existing?.AvailableInnerBounds?.Bounds;
         for (var tries = 1; ; tries++)
         {
-            var point = Position + Vector2.UnitX.Rotated(360 * _angles.Fraction()) * CircleRadius * World.Random.Between(NearestLanding, 1);
-            if (playable?.Contains(point) != false || tries == LandingTries)
+            var direction = Vector2.UnitX.Rotated(360 * random.Fraction());
+            var point = Position + direction * CircleRadius * World.Random.Between(NearestLanding, 1);
+            if (playable is not { } bounds || bounds.Contains(point) || tries == LandingTries)
             {
                 return point;
             }
-        }
-    }
-}
-
-/// <summary>The hero's pick-up area, which draws in the drops that it touches.</summary>
-public sealed class CharacterGrab : Component
-{
-    protected override void OnOverlapBegin(Collider other) => Attract(other);
-
-    protected override void OnOverlapEnd(Collider other) => Attract(other);
-
-    private void Attract(Collider other)
-    {
-        if (other.GetInParents<Dropable>() is { IsOnScatter: false, IsLive: true } drop)
-        {
-            drop.SetGravityPoint(Transform);
         }
     }
 }

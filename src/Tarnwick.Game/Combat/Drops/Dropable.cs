@@ -1,7 +1,7 @@
 namespace Tarnwick;
 
 /// <summary>A pooled coin pile or chest: it is thrown out, drifts with the road, and flies to the hero once he draws it in.</summary>
-public sealed class Dropable : Component
+public sealed partial class Dropable : Component
 {
     private const float ShortestFlight = 0.01f;
 
@@ -29,7 +29,11 @@ public sealed class Dropable : Component
     private bool _onGround = true;
     private Vector2 _groundSpeed = new(-0.1f, 0);
     private Vector2 _lastPosition;
+    private Vector2 _initPosition;
     private Vector2 _targetPosition;
+    private float _startTime;
+    private bool _isOnScatter;
+    private UnitShadow? _unitShadow;
     private Transform? _gravityTf;
     private float _gravityStartDistance;
     private Vector2 _gravityStartScale;
@@ -41,33 +45,7 @@ public sealed class Dropable : Component
 
     /// <summary>How far it moved in the last frame.</summary>
     public Vector2 Speed { get; private set; }
-    public bool IsOnScatter { get; private set; }
-
-    public static Dropable SpawnDropable(Dropable template, int coinNum)
-    {
-        var pools = template.World.State<Pools>();
-        var drop = pools.Of(template).TryDequeue(out var spare) ? spare : template.CloneInactive(pools.CoinRoot);
-        (drop._prefab, drop._coinNum, drop._spawnTime) = (template, coinNum, drop.Time.Now);
-        drop._groundSpeed = LevelManager.Existing?.RoadMoveSpeed ?? drop._groundSpeed;
-        drop.Object.Active = true;
-        return drop;
-    }
-
-    public static void RecycleDropable(Dropable dropable)
-    {
-        if (dropable._prefab is null)
-        {
-            Log.Warning("pls use Dropable.SpawnDropable get new dropable.");
-            dropable.Object.Destroy();
-            return;
-        }
-
-        dropable.World.State<Pools>().Of(dropable._prefab).Enqueue(dropable);
-        (dropable._gravityTf, dropable.IsOnScatter, dropable.Object.Active) = (null, false, false);
-    }
-
-    /// <summary>Drops outlive their scene, so those still lying about are put away when a battle is left.</summary>
-    public static void RecycleAll() => World.Current.State<Pools>().CoinRoot.AllInChildren<Dropable>().ForEach(RecycleDropable);
+    public bool IsOnScatter => _isOnScatter;
 
     public void OnGround() => _onGround = true;
 
@@ -76,7 +54,9 @@ public sealed class Dropable : Component
     public void SetTargetPosition(Vector2 initPosition, Vector2 targetPosition, Vector2 initScale)
     {
         (Position, Transform.LocalScale, Transform.LocalRotation) = (initPosition, initScale, 0);
-        (_onGround, _targetPosition, _lastPosition, Speed) = (false, targetPosition, initPosition, Vector2.Zero);
+        (_initPosition, _targetPosition, _startTime) = (initPosition, targetPosition, Time.Now);
+        (_lastPosition, Speed) = (initPosition, Vector2.Zero);
+        OffGround();
     }
 
     public void StartScatter()
@@ -87,12 +67,21 @@ public sealed class Dropable : Component
 
     public void SetGravityPoint(Transform? gravityTf)
     {
-        if (gravityTf != _gravityTf && (_gravityTf = gravityTf) is { } target)
+        if (gravityTf == _gravityTf)
         {
-            _gravityStartDistance = Math.Max(Vector2.Distance(target.Position, Position), float.Epsilon);
-            (_gravityStartScale, _lastDistance) = (Transform.LocalScale, float.MaxValue);
+            return;
+        }
+
+        _gravityTf = gravityTf;
+        if (gravityTf is not null)
+        {
+            _gravityStartDistance = Math.Max(Vector2.Distance(gravityTf.Position, Position), float.Epsilon);
+            _gravityStartScale = Transform.LocalScale;
+            _lastDistance = float.MaxValue;
         }
     }
+
+    protected override void OnWake() => _unitShadow = Get<UnitShadow>();
 
     protected override void OnFrame()
     {
@@ -103,16 +92,11 @@ public sealed class Dropable : Component
 
         if (_gravityTf is null && AutoCollect && Time.Now - _spawnTime > AutoCollectDelay)
         {
-            if (LevelManagerPlus.Player is { } hero && hero.Exists())
-            {
-                SetGravityPoint(hero.Transform);
-            }
-            else
-            {
-                RecycleDropable(this);
-            }
+            SeekHero();
+            return;
         }
-        else if (_gravityTf.Exists())
+
+        if (_gravityTf.Exists())
         {
             FlyTo(_gravityTf.Position);
         }
@@ -126,36 +110,56 @@ public sealed class Dropable : Component
             Drift();
         }
 
-        (Speed, _lastPosition) = (Position - _lastPosition, Position);
+        Speed = Position - _lastPosition;
+        _lastPosition = Position;
+    }
+
+    private void SeekHero()
+    {
+        if (LevelManagerPlus.Player.IfExists() is { } hero)
+        {
+            SetGravityPoint(hero.Transform);
+        }
+        else
+        {
+            RecycleDropable(this);
+        }
     }
 
     private IEnumerator<Wait> Scatter()
     {
-        var (start, startTime) = (Position, Time.Now);
-        IsOnScatter = true;
+        _isOnScatter = true;
         yield return Wait.Frame;
-        var flightTime = Math.Max(ShortestFlight, MinMoveTime + Vector2.Distance(start, _targetPosition) / Velocity);
-        Get<UnitShadow>()?.StartProject(SpawnHeight, flightTime);
-        while (Time.Now - startTime <= flightTime)
+        var flightTime = Math.Max(ShortestFlight, MinMoveTime + Vector2.Distance(_initPosition, _targetPosition) / Velocity);
+        _unitShadow?.StartProject(SpawnHeight, flightTime);
+        while (Time.Now - _startTime <= flightTime)
         {
-            Position = Maths.Mix(start, _targetPosition, (Time.Now - startTime) / flightTime);
+            Position = Maths.Mix(_initPosition, _targetPosition, (Time.Now - _startTime) / flightTime);
             yield return Wait.Frame;
         }
 
-        (Position, _lastPosition, Speed, _onGround, IsOnScatter) = (_targetPosition, _targetPosition, Vector2.Zero, true, false);
+        Position = _lastPosition = _targetPosition;
+        OnGround();
         UpDownAnimator?.Enabled = true;
+        Speed = Vector2.Zero;
+        _isOnScatter = false;
     }
 
+    /// <summary>Is dragged left until it is as fast as the road.</summary>
     private void Drift()
     {
-        var isSpeedingUp = Speed.X > _groundSpeed.X;
-        if (isSpeedingUp && LevelManager.Existing?.AvailableInnerBounds?.Bounds.Contains(Position) == false)
+        if (Speed.X <= _groundSpeed.X)
+        {
+            Position += Speed;
+        }
+        else if (LevelManager.Existing?.AvailableInnerBounds is { } playable && !playable.Bounds.Contains(Position))
         {
             HandleGrab(0);
-            return;
         }
-
-        Position += Speed - Vector2.UnitX * (isSpeedingUp ? Friction * Time.Delta : 0);
+        else
+        {
+            Position += Speed - Vector2.UnitX * Friction * Time.Delta;
+        }
     }
 
     private void FlyTo(Vector2 target)
@@ -194,16 +198,5 @@ public sealed class Dropable : Component
         }
 
         OnGrab?.Invoke();
-    }
-
-    private sealed class Pools
-    {
-        private readonly Dictionary<Dropable, Queue<Dropable>> _poolManager = [];
-
-        public Pools() => CoinRoot.Object.KeepAcrossScenes();
-
-        public Transform CoinRoot { get; } = new SceneObject("CoinRoot").Transform;
-
-        public Queue<Dropable> Of(Dropable template) => _poolManager.TryGetValue(template, out var pool) ? pool : _poolManager[template] = new();
     }
 }

@@ -130,9 +130,19 @@ public class CharacterBigSkill : CharacterAbility
     protected override void HandleInput()
     {
         var isAsked = World.Input.WasPressed(Key.B) || Hud.canPlayBigSkill;
-        if (isAsked && !Character.IsFroze && !Character.ConditionState.Is(CharacterConditions.Paused))
+        if (isAsked && AbilityPermitted && !Character.IsFroze && !Character.ConditionState.Is(CharacterConditions.Paused))
         {
             BigSkillStart();
+        }
+    }
+
+    // Revival brings back every collider that was on at death, though the skill that opened these two may have ended since.
+    protected override void OnRespawn()
+    {
+        StopRangeHit();
+        if (!PlayingBigSkill)
+        {
+            boxCollider?.Enabled = false;
         }
     }
 

@@ -16,39 +16,49 @@ public class CharacterDash2D : CharacterAbility
     public SceneObject[] ObjectsToChangeLayer = [];
     public bool ForceDash2;
 
+    protected bool _dashing;
+    protected float _dashTimer = float.MaxValue;
+    protected Vector2 _dashOrigin;
+    protected Vector2 _dashDestination;
+    protected Vector2 _primaryMovementNormalized;
+
     public enum DashModes { Fixed, MainMovement, SecondaryMovement, MousePosition }
 
-    protected bool Dashing { get; private set; }
-    protected float DashTimer { get; set; } = float.MaxValue;
-    protected Vector2 DashOrigin { get; private set; }
-    protected Vector2 DashDestination { get; private set; }
-
     /// <summary>The unit direction that a mode asks for; zero when its input is at rest.</summary>
-    public static Vector2 DirectionFor(DashModes mode, Vector2 fixedDirection, Character character) => (mode switch
+    public static Vector2 DirectionFor(DashModes mode, Vector2 fixedDirection, Character character)
     {
-        DashModes.Fixed => fixedDirection,
-        DashModes.MainMovement => character.LinkedInputManager?.PrimaryMovement,
-        DashModes.SecondaryMovement => character.LinkedInputManager?.SecondaryMovement,
-        _ => character.World.View.MainCamera?.ToWorld(character.World.Input.Pointer) - character.Position,
-    } ?? Vector2.Zero).Normalised();
+        var direction = mode switch
+        {
+            DashModes.Fixed => fixedDirection,
+            DashModes.MainMovement => character.LinkedInputManager?.PrimaryMovement,
+            DashModes.SecondaryMovement => character.LinkedInputManager?.SecondaryMovement,
+            _ => character.World.View.MainCamera?.ToWorld(character.World.Input.Pointer) - character.Position,
+        };
+        return direction?.Normalised() ?? Vector2.Zero;
+    }
 
     public void ForceDash() => ForceDash2 = true;
 
     public virtual void DashStart()
     {
-        if (Dashing)
+        if (_dashing)
         {
             return;
         }
 
         ChangeLayer(true);
         MovementState.ChangeState(MovementStates.Dashing);
-        (DashTimer, Dashing, DashOrigin) = (0, true, Position);
+        (_dashTimer, _dashing, _dashOrigin) = (0, true, Position);
         Controller.Dashes.Steer(begins: true);
         DashFeedback.PlayOn(this);
         PlayAbilityStartFeedbacks();
-        var direction = DirectionFor(DashMode, DashDirection, Character);
-        DashDestination = Position + (direction == Vector2.Zero && DashMode == DashModes.MainMovement ? Vector2.UnitX : direction) * DashDistance;
+        _primaryMovementNormalized = DirectionFor(DashMode, DashDirection, Character);
+        if (DashMode == DashModes.MainMovement && _primaryMovementNormalized == Vector2.Zero)
+        {
+            _primaryMovementNormalized = Vector2.UnitX;
+        }
+
+        _dashDestination = Position + _primaryMovementNormalized * DashDistance;
     }
 
     public virtual void DashStop()
@@ -63,27 +73,29 @@ public class CharacterDash2D : CharacterAbility
             MovementState.ChangeState(MovementStates.Idle);
         }
 
-        Dashing = false;
+        _dashing = false;
         Controller.Dashes.Steer(begins: false);
         ChangeLayer(false);
     }
 
     public override void ProcessAbility()
     {
-        if (Dashing && DashTimer >= DashDuration)
+        if (_dashing && _dashTimer >= DashDuration)
         {
             // Each step moves by the time before it, which alone would leave the dash one frame short of its length.
-            Controller.MovePosition(DashDestination);
+            Controller.MovePosition(_dashDestination);
             DashStop();
         }
-        else if (Dashing)
+        else if (_dashing)
         {
-            Controller.MovePosition(Maths.Mix(DashOrigin, DashDestination, DashCurve.At(DashTimer / DashDuration)));
-            DashTimer += Time.Delta;
+            Controller.MovePosition(Maths.Mix(_dashOrigin, _dashDestination, DashCurve.At(_dashTimer / DashDuration)));
+            _dashTimer += Time.Delta;
         }
     }
 
     public override void UpdateAnimator() => Animator?.SetFlag("Dashing", MovementState.Is(MovementStates.Dashing));
+
+    protected override void InitializeAnimatorParameters() => RegisterAnimatorParameter("Dashing");
 
     protected override void HandleInput()
     {
@@ -107,5 +119,5 @@ public class CharacterDash2D : CharacterAbility
 /// <summary>A plain dash that can tell where it is heading.</summary>
 public sealed class CharacterDashPlus : CharacterDash2D
 {
-    public Vector2 GetTargetPosition() => DashDestination;
+    public Vector2 GetTargetPosition() => _dashDestination;
 }

@@ -15,13 +15,13 @@ public class CharacterDash2DPlus : CharacterDash2D
 
     public event Action? OnDashEnd;
 
-    public static bool PlayerDashing => World.Current.State<Shared>().PlayerDash.IfExists() is { Dashing: true };
+    public static bool PlayerDashing => World.Current.State<Shared>()._playerDash2D.IfExists() is { _dashing: true };
 
     private bool CanAffordDash => Health?.Energy >= ConsumptionEnergyPerDash;
 
     public override void DashStart()
     {
-        if (Dashing)
+        if (_dashing)
         {
             return;
         }
@@ -35,7 +35,7 @@ public class CharacterDash2DPlus : CharacterDash2D
         Health!.TakeEnergy(ConsumptionEnergyPerDash);
         Health.UpdateEnergyBar(true);
         base.DashStart();
-        _characterHandleWeaponPlus?.HandleDashWeapon(DashDestination.X >= DashOrigin.X);
+        _characterHandleWeaponPlus?.HandleDashWeapon(_primaryMovementNormalized.X >= 0);
         _isHoldDashInput = true;
     }
 
@@ -49,17 +49,17 @@ public class CharacterDash2DPlus : CharacterDash2D
 
     public override void ProcessAbility()
     {
-        if (!Dashing)
+        if (!_dashing)
         {
             return;
         }
 
-        if (_isHoldDashInput && DashTimer / DashDuration >= DoubleDashRatio)
+        if (_isHoldDashInput && _dashTimer / DashDuration >= DoubleDashRatio)
         {
             _isHoldDashInput = false;
-            if (CanAffordDash)
+            if (CanAffordDash && !Character.IsDead)
             {
-                Run(DoubleDashStart());
+                Run(DoubleDashStart(0));
             }
         }
 
@@ -81,20 +81,24 @@ public class CharacterDash2DPlus : CharacterDash2D
         _characterHandleWeaponPlus = Get<CharacterHandleWeaponPlus>();
         if (Character.IsPlayer)
         {
-            World.State<Shared>().PlayerDash = this;
+            World.State<Shared>()._playerDash2D = this;
         }
     }
 
     protected override void HandleInput()
     {
-        _isHoldDashInput &= Hub!.DashButton.State is ButtonStates.ButtonDown or ButtonStates.ButtonPressed;
+        if (Hub!.DashButton.State is ButtonStates.ButtonUp or ButtonStates.Off)
+        {
+            _isHoldDashInput = false;
+        }
+
         if (!Character.IsFroze)
         {
             base.HandleInput();
         }
     }
 
-    private IEnumerator<Wait> DoubleDashStart()
+    protected virtual IEnumerator<Wait> DoubleDashStart(float delay)
     {
         foreach (var trail in DashFeedback?.Feedbacks.OfType<FeedbackInstantiateObjectPlus>() ?? [])
         {
@@ -106,7 +110,7 @@ public class CharacterDash2DPlus : CharacterDash2D
         Health.DamageDisabled();
         var weapon = _characterHandleWeaponPlus?.CurrentWeapon;
         weapon?.ScaleAnimator((1 - DoubleDashRatio) / (2 - DoubleDashRatio));
-        while (DashTimer < 2 * DashDuration)
+        while (_dashTimer < 2 * DashDuration)
         {
             yield return Wait.Frame;
         }
@@ -119,16 +123,16 @@ public class CharacterDash2DPlus : CharacterDash2D
     /// <summary>Stretches the rest of the dash curve over the longer way and the longer time.</summary>
     private void StepDoubleDash()
     {
-        DashTimer += Math.Min(MaxDeltaTime, Time.Delta);
+        _dashTimer += Math.Min(MaxDeltaTime, Time.Delta);
         var ratio = DoubleDashRatio;
-        var way = DashDestination - DashOrigin;
-        var along = ratio + (1 - ratio) * (DashTimer - ratio * DashDuration) / (2 * DashDuration - ratio * DashDuration);
+        var way = _dashDestination - _dashOrigin;
+        var along = ratio + (1 - ratio) * (_dashTimer - ratio * DashDuration) / (2 * DashDuration - ratio * DashDuration);
         var covered = (DashCurve.At(along) - DashCurve.At(ratio)) / (1 - DashCurve.At(ratio));
-        Controller.MovePosition(Maths.Mix(DashOrigin + way * ratio, DashOrigin + way * 2, covered));
+        Controller.MovePosition(Maths.Mix(_dashOrigin + way * ratio, _dashOrigin + way * 2, covered));
     }
 
     private sealed class Shared
     {
-        public CharacterDash2DPlus? PlayerDash { get; set; }
+        public CharacterDash2DPlus? _playerDash2D;
     }
 }

@@ -13,6 +13,8 @@ public class CharacterHandleWeaponPlus : CharacterHandleWeapon
     public ProjectileWeaponPlus? ProjectileForwardWeapon;
     public ProjectileWeaponPlus? ProjectileBackwardWeapon;
 
+    private float _autoDetectRadius = 100;
+    private LayerMask _targetLayer;
     private bool _isNextMeleeReinforce;
     private bool _isReinforcePositive;
     private bool _reinforceMeleeUsing;
@@ -77,12 +79,20 @@ public class CharacterHandleWeaponPlus : CharacterHandleWeapon
             orbs.OnExitReinforce += OnExitReinforce;
         }
 
+        if (ProjectileForwardWeapon is { } gun)
+        {
+            (_autoDetectRadius, _targetLayer) = (gun.AutoDetectRadius, gun.TargetLayer);
+        }
+
         Get<CharacterDash2DPlus>()?.ConsumptionEnergyPerDash = CfgMiscInt.DashEnergy;
         World.State<Shared>().Player = this;
         if (GearManager.Instance.GetWeaponPrefabs() is { } gear)
         {
-            (DashForwardWeapon, DashBackwardWeapon, MeleeWeapon) = (gear.DashForwardWeapon, gear.DashBackwardWeapon, gear.MeleeWeapon);
-            (MeleeReinforceForwardWeapon, MeleeReinforceBackwardWeapon) = (gear.MeleeReinforceForwardWeapon, gear.MeleeReinforceBackwardWeapon);
+            DashForwardWeapon = gear.DashForwardWeapon;
+            DashBackwardWeapon = gear.DashBackwardWeapon;
+            MeleeWeapon = gear.MeleeWeapon;
+            MeleeReinforceForwardWeapon = gear.MeleeReinforceForwardWeapon;
+            MeleeReinforceBackwardWeapon = gear.MeleeReinforceBackwardWeapon;
 
             // He is seen with the equipped sword from the start, not from his first swing.
             InitialWeapon = MeleeWeapon;
@@ -92,7 +102,8 @@ public class CharacterHandleWeaponPlus : CharacterHandleWeapon
 
     protected override void HandleInput()
     {
-        if (!MayAct || IsWeaponBusy || CharacterDash2DPlus.PlayerDashing || MovementState.Is(MovementStates.BigSkilling) || Character.IsFroze)
+        var isOccupied = IsWeaponBusy || CharacterDash2DPlus.PlayerDashing || MovementState.Is(MovementStates.BigSkilling);
+        if (!MayAct || isOccupied || Character.IsFroze)
         {
             return;
         }
@@ -121,23 +132,27 @@ public class CharacterHandleWeaponPlus : CharacterHandleWeapon
     {
         OnMeleeAttackStartPre?.Invoke();
         Health?.ChangeWeaponAttack(AttackKind.Melee);
-        if (_isNextMeleeReinforce && _reinforceMeleeUsing)
+        if (!_isNextMeleeReinforce)
+        {
+            Use(MeleeWeapon);
+            return;
+        }
+
+        if (_reinforceMeleeUsing)
         {
             OnReinforceMeleeStop?.Invoke();
         }
 
-        _reinforceMeleeUsing |= _isNextMeleeReinforce;
-        Use(!_isNextMeleeReinforce ? MeleeWeapon : _isReinforcePositive ? MeleeReinforceForwardWeapon : MeleeReinforceBackwardWeapon);
+        _reinforceMeleeUsing = true;
+        Use(_isReinforcePositive ? MeleeReinforceForwardWeapon : MeleeReinforceBackwardWeapon);
     }
 
     private bool TryShoot()
     {
-        var target = ProjectileForwardWeapon is { } sights
-            ? ProjectileWeapon.SelectNearestTargetTo(Position, sights.AutoDetectRadius, sights.TargetLayer)
-            : null;
+        var target = ProjectileWeapon.SelectNearestTargetTo(Position, _autoDetectRadius, _targetLayer);
         var choice = target is null || target.Position.X > Position.X ? ProjectileForwardWeapon : ProjectileBackwardWeapon;
         _currentWeapon = choice;
-        if (choice is null || !(Health?.Energy >= choice.ConsumptionEnergyPerShoot))
+        if (choice is null || Health is null || Health.Energy < choice.ConsumptionEnergyPerShoot)
         {
             return false;
         }

@@ -26,7 +26,10 @@ public sealed class CharacterReinforce : Component
     private Controller2D _controller = null!;
     private CharacterDash2DPlus _dash = null!;
     private SceneObject? _orbGroup;
-    private float _lifeLeft;
+    private IReadOnlyList<Transform> _orbs = [];
+    private int _reinforceNumReleased;
+    private float _reinforceValidityTimeReleased;
+    private bool _ifDash;
     private float _dashTimer = float.MaxValue;
     private Vector2 _dashOrigin;
     private Vector2 _dashDestination;
@@ -36,18 +39,20 @@ public sealed class CharacterReinforce : Component
     public event Action? OnExitReinforce;
     public event Action<int>? OnChangeOrbNum;
 
-    public int OrbsLeft { get; private set; }
+    public int OrbsLeft => _reinforceNumReleased;
+
+    private bool HasOrb => _reinforceValidityTimeReleased > 0 && _reinforceNumReleased > 0;
 
     public void OnDashEnd()
     {
         SetOrbs(ReinforceNum);
-        _lifeLeft = ReinforceValidityTime;
+        _reinforceValidityTimeReleased = ReinforceValidityTime;
         SetOrbTransparency(1);
     }
 
     public void OnMeleeAttackStartPre()
     {
-        if (_lifeLeft <= 0 || OrbsLeft <= 0)
+        if (!HasOrb)
         {
             OnExitReinforce?.Invoke();
             return;
@@ -58,6 +63,7 @@ public sealed class CharacterReinforce : Component
         _controller.Dashes.Steer(begins: true);
         DashFeedback.PlayOn(this);
         var direction = CharacterDash2D.DirectionFor(DashMode, DashDirection, Require<Character>());
+        _ifDash = direction != Vector2.Zero;
         _dashDestination = Position + direction * DashDistance;
         OnIntoReinforce?.Invoke(direction.X >= 0);
         SetOrbs(OrbsLeft - 1);
@@ -65,7 +71,7 @@ public sealed class CharacterReinforce : Component
 
     public void OnReinforceMeleeProcessAbility()
     {
-        if (_dashDestination != _dashOrigin)
+        if (_ifDash)
         {
             _dashTimer += Math.Min(_dash.MaxDeltaTime, Time.Delta);
             _controller.MovePosition(Maths.Mix(_dashOrigin, _dashDestination, DashCurve.At(_dashTimer / DashDuration)));
@@ -82,9 +88,9 @@ public sealed class CharacterReinforce : Component
     public void HandleChangeOrbNum(int orbNum)
     {
         _orbGroup?.Active = orbNum > 0;
-        for (var i = 0; i < _orbGroup?.Transform.Children.Count; i++)
+        for (var i = 0; i < _orbs.Count; i++)
         {
-            _orbGroup.Transform.Children[i].Object.Active = i < orbNum;
+            _orbs[i].Object.Active = i < orbNum;
         }
     }
 
@@ -109,23 +115,25 @@ public sealed class CharacterReinforce : Component
         weapons.OnReinforceMeleeStop += OnReinforceMeleeStop;
         OnChangeOrbNum += HandleChangeOrbNum;
         _orbGroup = OrbPrefab?.Clone(Transform.Find("OrbRoot") ?? Transform);
+        _orbs = _orbGroup?.Transform.Children ?? _orbs;
         SetOrbs(0);
     }
 
     protected override void OnFrame()
     {
-        if (_lifeLeft <= 0 || OrbsLeft <= 0)
+        if (!HasOrb)
         {
             return;
         }
 
-        _lifeLeft -= Time.Delta;
-        if (OrbBlinkCountdown - _lifeLeft is > 0 and var blinkingFor)
+        _reinforceValidityTimeReleased -= Time.Delta;
+        var blinkingFor = OrbBlinkCountdown - _reinforceValidityTimeReleased;
+        if (blinkingFor > 0)
         {
             SetOrbTransparency(OrbBlinkCurve.At(Math.Abs(blinkingFor * OrbBlinkFrame % 2 - 1)));
         }
 
-        if (_lifeLeft <= 0)
+        if (_reinforceValidityTimeReleased <= 0)
         {
             OnExitReinforce?.Invoke();
             SetOrbs(0);
@@ -134,7 +142,7 @@ public sealed class CharacterReinforce : Component
 
     private void SetOrbs(int count)
     {
-        OrbsLeft = count;
+        _reinforceNumReleased = count;
         OnChangeOrbNum?.Invoke(count);
     }
 }

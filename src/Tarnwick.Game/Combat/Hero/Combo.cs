@@ -1,3 +1,5 @@
+using Tarnwick.Engine.Widgets;
+
 namespace Tarnwick;
 
 #pragma warning disable CS8981 // Content knows the row by this name.
@@ -20,6 +22,7 @@ public sealed class Combo : Component
     public int OnceAddAnger = 1;
     public float AngerTime = 5;
     public float ComboCountDown = 1;
+    public WorldProgressBar? CountDownBar;
 
     [Authored]
     private int _minComboConut = 1;
@@ -27,11 +30,11 @@ public sealed class Combo : Component
     private float _timeStamp;
     private int _comboCount;
 
-    public static int FullAngerNum => Gauge.Full;
-    public static float AngerNum => Gauge.Anger;
+    public static int FullAngerNum => Gauge.FullAngerNum;
+    public static float AngerNum => Gauge._angerNum;
 
     private static Shared Gauge => World.Current.State<Shared>();
-    private static Combo? Current => Gauge.Instance.IfExists();
+    private static Combo? Current => Gauge._instance.IfExists();
     private static GameHud Hud => GameHud.Instance;
 
     public static void HandleCombo()
@@ -59,7 +62,7 @@ public sealed class Combo : Component
     /// <summary>Empties the anger gauge.</summary>
     public static void ClearAngle()
     {
-        Gauge.Anger = 0;
+        Gauge._angerNum = 0;
         Hud.PgAngerObj?.UpdateBar(0, 0, FullAngerNum, ignoreBump: true);
     }
 
@@ -69,7 +72,7 @@ public sealed class Combo : Component
         OfferBigSkillWhenFull();
     }
 
-    protected override void OnWake() => Gauge.Instance = this;
+    protected override void OnWake() => Gauge._instance = this;
 
     protected override void OnStart()
     {
@@ -79,7 +82,7 @@ public sealed class Combo : Component
             return;
         }
 
-        Gauge.Full = _FullAngerNum;
+        Gauge.FullAngerNum = _FullAngerNum;
         _timeStamp = Time.Now;
         Hud.PgAngerObj?.UpdateBar(0, 0, 1, ignoreBump: true);
     }
@@ -106,7 +109,7 @@ public sealed class Combo : Component
 
     private static void SetAnger(float anger)
     {
-        Gauge.Anger = Math.Min(anger, FullAngerNum);
+        Gauge._angerNum = Math.Min(anger, FullAngerNum);
         Hud.PgAngerObj?.UpdateBar(AngerNum, 0, FullAngerNum, ignoreBump: true);
         Hud.PgAngerObj?.Bump();
     }
@@ -140,10 +143,18 @@ public sealed class Combo : Component
 
     private void AddAnger()
     {
-        float earned = AngerRangeList.Length > 0 ? _comboCount : 0;
+        if (AngerRangeList.Length == 0)
+        {
+            return;
+        }
+
+        float earned = _comboCount;
         foreach (var row in AngerRangeList)
         {
-            earned = _comboCount > row.Range.X ? row.AngerP * OnceAddAnger : earned;
+            if (_comboCount > row.Range.X)
+            {
+                earned = row.AngerP * OnceAddAnger;
+            }
         }
 
         if (earned < 1)
@@ -162,8 +173,8 @@ public sealed class Combo : Component
 
     private sealed class Shared
     {
-        public Combo? Instance { get; set; }
-        public float Anger { get; set; }
-        public int Full { get; set; } = 200;
+        public Combo? _instance;
+        public float _angerNum;
+        public int FullAngerNum = 200;
     }
 }

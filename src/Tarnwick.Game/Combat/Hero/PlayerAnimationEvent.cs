@@ -23,20 +23,30 @@ public sealed class PlayerAnimationEvent : Component
 
     public void PreInput(float duration)
     {
-        (_isWaitPreInputEnd ? null : OnPreInput)?.Invoke();
+        if (!_isWaitPreInputEnd)
+        {
+            OnPreInput?.Invoke();
+        }
+
         _waitPreInputEnd = Run(WaitPreInputEnd(duration));
     }
 
     public void PreInputStart()
     {
         _isWaitPreInputEnd = true;
-        (_waitPreInputEnd is null ? OnPreInput : null)?.Invoke();
+        if (_waitPreInputEnd is null)
+        {
+            OnPreInput?.Invoke();
+        }
     }
 
     public void PreInputEnd()
     {
         _isWaitPreInputEnd = false;
-        (_waitPreInputEnd is null ? OnPreInputEnd : null)?.Invoke();
+        if (_waitPreInputEnd is null)
+        {
+            OnPreInputEnd?.Invoke();
+        }
     }
 
     public void StopWaitPreInputEnd()
@@ -53,6 +63,9 @@ public sealed class PlayerAnimationEvent : Component
     {
         yield return Wait.Seconds(duration);
         _waitPreInputEnd = null;
-        (_isWaitPreInputEnd ? null : OnPreInputEnd)?.Invoke();
+        if (!_isWaitPreInputEnd)
+        {
+            OnPreInputEnd?.Invoke();
+        }
     }
 }

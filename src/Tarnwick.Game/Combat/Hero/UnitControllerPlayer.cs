@@ -8,18 +8,20 @@ public class UnitControllerPlayer : UnitController
     public SceneObject? GoldenShieldGObj;
     public SceneObject? TimeScaleGObj;
 
+    private int _latestWeaponId;
+
     /// <summary>The weapon that the current animation state names. Naming another closes its areas, if it is still there.</summary>
     public int LatestWeaponId
     {
-        get;
+        get => _latestWeaponId;
         set
         {
-            if (field != value && field != 0)
+            if (_latestWeaponId != value && _latestWeaponId != 0)
             {
-                FindWeapon(field)?.AttackEndSync();
+                FindWeapon(_latestWeaponId)?.AttackEndSync();
             }
 
-            field = value;
+            _latestWeaponId = value;
         }
     }
 
@@ -71,8 +73,11 @@ public class UnitControllerPlayer : UnitController
 
     public virtual void AddToProjetileEffectsOnCollide(ImmediateEffect effect) => AddToEffects(effect, EffectsForEnemies);
 
-    public virtual void AddToEffects(ImmediateEffect effect, List<ImmediateEffect> effects) =>
-        effects.Insert(effects.FindIndex(other => other.Order() > effect.Order()) is >= 0 and var later ? later : effects.Count, effect);
+    public virtual void AddToEffects(ImmediateEffect effect, List<ImmediateEffect> effects)
+    {
+        var firstLater = effects.FindIndex(other => other.Order() > effect.Order());
+        effects.Insert(firstLater < 0 ? effects.Count : firstLater, effect);
+    }
 
     public IEnumerator<Wait> Sk(Skill skill)
     {
@@ -92,7 +97,8 @@ public class UnitControllerPlayer : UnitController
         {
             if (DataMeta.GetSkill(choice.Id)?.Clone() is { } skill)
             {
-                skill.Effect = skill.Effect?.GetInstance(snapshot, Object);
+                skill.Effect = skill.Effect?.Clone();
+                skill.Effect?.Init(snapshot, Object);
                 Skills.Add(skill);
             }
         }

@@ -31,5 +31,6 @@ public sealed class EventCenter : Component
 
     public void OnHeal(Character.CharacterTypes? characterType, int value) => Show(value, CombatTextType.Heal);
 
-    private void Show(int value, CombatTextType kind) => JumpTextManager.Instance.ToShowCombat(value, kind, (CombatTextObj ?? Transform).Position);
+    private void Show(int value, CombatTextType kind) =>
+        JumpTextManager.Instance.ToShowCombat(value, kind, (CombatTextObj ?? Transform).Position);
 }

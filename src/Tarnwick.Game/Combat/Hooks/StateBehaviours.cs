@@ -13,9 +13,15 @@ public sealed class BeHitCollider : StateBehaviour
         var manager = animator.GetInParents<Character>()?.GetInChildren<BeHitColliderManager>(includeInactive: true);
         switch (ColliderType)
         {
-            case EEnterModifyColliderType.UseDefault: manager?.UseDefault(ArmorForceType); break;
-            case EEnterModifyColliderType.Disable: manager?.DisableCurrent(ArmorForceType); break;
-            case EEnterModifyColliderType.UseSameNameCollider: manager?.UseSameNameCollider(ArmorForceType, state.Name); break;
+            case EEnterModifyColliderType.UseDefault:
+                manager?.UseDefault(ArmorForceType);
+                break;
+            case EEnterModifyColliderType.Disable:
+                manager?.DisableCurrent(ArmorForceType);
+                break;
+            case EEnterModifyColliderType.UseSameNameCollider:
+                manager?.UseSameNameCollider(ArmorForceType, BeHitColliderManager.HashOf(state.Name));
+                break;
         }
     }
 }
@@ -26,7 +32,8 @@ public sealed class HandleWeapon : StateBehaviour
     [Shorthand]
     public int WeaponId;
 
-    public override void OnEnter(Animator animator, AnimationState state) => animator.GetInParents<UnitControllerPlayer>()?.LatestWeaponId = WeaponId;
+    public override void OnEnter(Animator animator, AnimationState state) =>
+        animator.GetInParents<UnitControllerPlayer>()?.LatestWeaponId = WeaponId;
 }
 
 public sealed class FsmAnimaDestroyObj : StateBehaviour

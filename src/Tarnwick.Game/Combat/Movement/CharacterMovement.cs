@@ -17,7 +17,8 @@ public class CharacterMovement : CharacterAbility
     public ParticleEmitter[] WalkParticles = [];
     public FeedbackSet? TouchTheGroundFeedbacks;
 
-    private Vector2 _input;
+    private float _horizontalMovement;
+    private float _verticalMovement;
     private Vector2 _lerpedInput;
     private float _acceleration;
     private float _movementSpeed;
@@ -29,11 +30,13 @@ public class CharacterMovement : CharacterAbility
 
     private bool IsWalking => MovementState.Is(MovementStates.Walking);
 
-    public virtual void SetMovement(Vector2 value) => _input = value;
+    private Vector2 CurrentInput => new(_horizontalMovement, _verticalMovement);
 
-    public virtual void SetHorizontalMovement(float value) => _input.X = value;
+    public virtual void SetMovement(Vector2 value) => (_horizontalMovement, _verticalMovement) = (value.X, value.Y);
 
-    public virtual void SetVerticalMovement(float value) => _input.Y = value;
+    public virtual void SetHorizontalMovement(float value) => _horizontalMovement = value;
+
+    public virtual void SetVerticalMovement(float value) => _verticalMovement = value;
 
     public virtual void ResetSpeed() => MovementSpeed = WalkSpeed;
 
@@ -42,15 +45,12 @@ public class CharacterMovement : CharacterAbility
         HandleDirection();
         HandleFrozen();
         HandleMovement();
-        foreach (var particles in WalkParticles)
-        {
-            particles.Enabled = IsWalking;
-        }
+        Feedbacks();
     }
 
     public override void UpdateAnimator()
     {
-        Animator?.SetNumber("Speed", _input.Normalised().Length());
+        Animator?.SetNumber("Speed", CurrentInput.Normalised().Length());
         Animator?.SetFlag("Walking", IsWalking);
         Animator?.SetFlag("Idle", MovementState.Is(MovementStates.Idle));
     }
@@ -62,7 +62,15 @@ public class CharacterMovement : CharacterAbility
         ResetSpeed();
     }
 
-    protected override void HandleInput() => _input = InputAuthorized && !Character.IsFroze ? MovementInput : Vector2.Zero;
+    protected override void InitializeAnimatorParameters()
+    {
+        RegisterAnimatorParameter("Speed");
+        RegisterAnimatorParameter("Walking");
+        RegisterAnimatorParameter("Idle");
+    }
+
+    protected override void HandleInput() =>
+        SetMovement(InputAuthorized && !Character.IsFroze ? new(_horizontalInput, _verticalInput) : Vector2.Zero);
 
     protected override void OnPhysicsStep() => HandleMovement();
 
@@ -72,20 +80,24 @@ public class CharacterMovement : CharacterAbility
         MovementForbidden = false;
     }
 
-    protected virtual void HandleDirection() => _input = Movement switch
+    protected virtual void HandleDirection()
     {
-        Movements.Strict2DirectionsHorizontal => _input with { Y = 0 },
-        Movements.Strict2DirectionsVertical => _input with { X = 0 },
-        Movements.Strict4Directions => Math.Abs(_input.X) > Math.Abs(_input.Y) ? _input with { Y = 0 } : _input with { X = 0 },
-        Movements.Strict8Directions => Vector2.Round(_input),
-        _ => _input,
-    };
+        var (x, y) = (_horizontalMovement, _verticalMovement);
+        SetMovement(Movement switch
+        {
+            Movements.Strict2DirectionsHorizontal => new(x, 0),
+            Movements.Strict2DirectionsVertical => new(0, y),
+            Movements.Strict4Directions => Math.Abs(x) > Math.Abs(y) ? new(x, 0) : new(0, y),
+            Movements.Strict8Directions => Vector2.Round(CurrentInput),
+            _ => CurrentInput,
+        });
+    }
 
     protected virtual void HandleFrozen()
     {
         if (Character.ConditionState.Is(CharacterConditions.Frozen))
         {
-            _input = Vector2.Zero;
+            SetMovement(Vector2.Zero);
             SetMovement();
         }
     }
@@ -100,37 +112,50 @@ public class CharacterMovement : CharacterAbility
 
         if (MovementForbidden)
         {
-            _input = Vector2.Zero;
+            SetMovement(Vector2.Zero);
         }
 
-        var isMoving = Controller.CurrentMovement.Length() > IdleThreshold;
-        switch (MovementState.CurrentState)
+        if (MovementState.CurrentState is MovementStates.Walking or MovementStates.Idle)
         {
-            case MovementStates.Walking or MovementStates.Idle:
-                MovementState.ChangeState(!Controller.Grounded ? MovementStates.Falling : isMoving ? MovementStates.Walking : MovementStates.Idle);
-                break;
-            case MovementStates.Falling when Controller.Grounded:
-                MovementState.ChangeState(MovementStates.Idle);
-                TouchTheGroundFeedbacks.PlayOn(this);
-                break;
+            var onGround = Controller.CurrentMovement.Length() > IdleThreshold ? MovementStates.Walking : MovementStates.Idle;
+            MovementState.ChangeState(Controller.Grounded ? onGround : MovementStates.Falling);
         }
 
+        CheckJustGotGrounded();
         if (ShouldSetMovement)
         {
             SetMovement();
         }
     }
 
+    protected virtual void CheckJustGotGrounded()
+    {
+        if (Controller.Grounded && MovementState.Is(MovementStates.Falling))
+        {
+            MovementState.ChangeState(MovementStates.Idle);
+            TouchTheGroundFeedbacks.PlayOn(this);
+        }
+    }
+
+    protected virtual void Feedbacks()
+    {
+        foreach (var particles in WalkParticles)
+        {
+            particles.Enabled = IsWalking;
+        }
+    }
+
     protected virtual void SetMovement()
     {
+        var input = CurrentInput;
         if (Acceleration == 0 || Deceleration == 0)
         {
-            _lerpedInput = _input;
+            _lerpedInput = input;
         }
-        else if (_input != Vector2.Zero)
+        else if (input != Vector2.Zero)
         {
             _acceleration = Maths.Mix(_acceleration, 1, Acceleration * Time.Delta);
-            _lerpedInput = _input.Normalised().LimitedTo(_acceleration);
+            _lerpedInput = input.Normalised().LimitedTo(_acceleration);
         }
         else
         {
@@ -140,19 +165,19 @@ public class CharacterMovement : CharacterAbility
 
         var speed = MovementSpeed * MovementSpeedMultiplier;
         _movementSpeed = InterpolateMovementSpeed ? Maths.Mix(_movementSpeed, speed, _acceleration * Time.Delta) : speed;
-        var isAtRest = _input.Length() < IdleThreshold && Controller.CurrentMovement.Length() < IdleThreshold;
+        var isAtRest = input.Length() < IdleThreshold && Controller.CurrentMovement.Length() < IdleThreshold;
         Controller.SetMovement(isAtRest ? Vector2.Zero : (_lerpedInput * _movementSpeed).LimitedTo(MovementSpeed));
     }
 
     private void FollowStateWithFeedbacks()
     {
-        if (IsWalking && !StartFeedbackIsPlaying)
+        if (IsWalking && !_startFeedbackIsPlaying)
         {
             PlayAbilityStartSfx();
             PlayAbilityUsedSfx();
             PlayAbilityStartFeedbacks();
         }
-        else if (!IsWalking && StartFeedbackIsPlaying)
+        else if (!IsWalking && _startFeedbackIsPlaying)
         {
             StopAbilityUsedSfx();
             PlayAbilityStopSfx();

@@ -18,21 +18,22 @@ public class CharacterOrientation2D : CharacterAbility
     public float AbsoluteThresholdWeapon = 0.5f;
 
     private CharacterHandleWeapon? _handleWeapon;
-    private bool _facedRightLastFrame;
+    private int _direction = 1;
+    private int _directionLastFrame;
     private float _lastNonZeroX;
     private float _modelRotation;
 
     public enum FacingModes { None, MovementDirection, WeaponDirection, Both }
 
     public Character.FacingDirections CurrentFacingDirection { get; private set; } = Character.FacingDirections.East;
-    public bool IsFacingRight { get; private set; } = true;
+    public bool IsFacingRight => _direction == 1;
 
     public virtual void Face(Character.FacingDirections facingDirection) => CurrentFacingDirection = facingDirection;
 
     /// <summary>+1 is right and -1 left.</summary>
     public virtual void FaceDirection(int direction)
     {
-        IsFacingRight = direction == 1;
+        _direction = direction;
         if (ModelShouldFlip && Character.CharacterModel is { } model)
         {
             model.Transform.LocalScale = IsFacingRight ? ModelFlipValueRight : ModelFlipValueLeft;
@@ -64,12 +65,12 @@ public class CharacterOrientation2D : CharacterAbility
         }
 
         RotateModel();
-        if (IsFacingRight != _facedRightLastFrame)
+        if (_direction != _directionLastFrame)
         {
             Character.FlipAllAbilities();
         }
 
-        _facedRightLastFrame = IsFacingRight;
+        _directionLastFrame = _direction;
     }
 
     public override void UpdateAnimator()
@@ -85,9 +86,14 @@ public class CharacterOrientation2D : CharacterAbility
         base.PreInitialization();
         _handleWeapon = Get<CharacterHandleWeapon>();
         Face(InitialFacingDirection);
-        _facedRightLastFrame = InitialFacingDirection != Character.FacingDirections.West;
-        _lastNonZeroX = _facedRightLastFrame ? 1 : -1;
-        FaceDirection((int)_lastNonZeroX);
+        FaceDirection(InitialFacingDirection == Character.FacingDirections.West ? -1 : 1);
+        _lastNonZeroX = _directionLastFrame = _direction;
+    }
+
+    protected override void InitializeAnimatorParameters()
+    {
+        RegisterAnimatorParameter("HorizontalDirection");
+        RegisterAnimatorParameter("VerticalDirection");
     }
 
     private void FaceMovement(Vector2 direction)
@@ -97,10 +103,14 @@ public class CharacterOrientation2D : CharacterAbility
             return;
         }
 
-        Face(Math.Abs(direction.Y) <= Math.Abs(direction.X)
-            ? direction.X > 0 ? Character.FacingDirections.East : Character.FacingDirections.West
-            : direction.Y > 0 ? Character.FacingDirections.North : Character.FacingDirections.South);
-        _lastNonZeroX = direction.X != 0 ? direction.X : _lastNonZeroX;
+        var along = direction.X > 0 ? Character.FacingDirections.East : Character.FacingDirections.West;
+        var across = direction.Y > 0 ? Character.FacingDirections.North : Character.FacingDirections.South;
+        Face(Math.Abs(direction.Y) <= Math.Abs(direction.X) ? along : across);
+        if (direction.X != 0)
+        {
+            _lastNonZeroX = direction.X;
+        }
+
         if (FacingMode is FacingModes.MovementDirection or FacingModes.Both)
         {
             FaceDirection(_lastNonZeroX < 0 ? -1 : 1);

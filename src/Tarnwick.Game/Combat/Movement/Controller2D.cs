@@ -1,14 +1,7 @@
 namespace Tarnwick;
 
-/// <summary>Ground that slows or carries the units on it.</summary>
-public sealed class SurfaceModifier : Component
-{
-    public float Friction;
-    public Vector2 AddedForce;
-}
-
 /// <summary>Moves a unit's body in each physics step, by its walking, its knockback and any offsets it is handed.</summary>
-public class Controller2D : Component
+public partial class Controller2D : Component
 {
     private const float ForcePerUnit = 1000;
     private const float FaintestImpactSquared = 0.01f;
@@ -16,13 +9,9 @@ public class Controller2D : Component
     public float Gravity;
     public bool GravityActive = true;
     public bool FreeMovement = true;
-    public SurfaceModifier? SurfaceModifier;
 
     /// <summary>The object that carries the box collider; the unit itself when unset.</summary>
     public SceneObject? Body;
-    public LayerMask GroundLayerMask;
-    public LayerMask HoleLayerMask;
-    public LayerMask ObstaclesLayerMask;
 
     private PhysicsBody _physicsBody = null!;
     private BoxCollider? _collider;
@@ -39,25 +28,18 @@ public class Controller2D : Component
     public Vector2 Velocity { get; private set; }
     public Vector2 VelocityLastFrame { get; private set; }
     public Vector2 Acceleration { get; private set; }
-    public bool Grounded { get; private set; } = true;
-    public bool JustGotGrounded { get; private set; }
-    public bool OverHole { get; private set; }
     public Vector2 CurrentMovement { get; set; }
     public Vector2 CurrentDirection { get; set; }
     public float Friction { get; private set; }
     public Vector2 AddedForce { get; set; }
-    public SceneObject? ObjectBelow { get; private set; }
-    public bool OnAMovingPlatform { get; set; }
-    public Vector2 MovingPlatformSpeed { get; set; }
-    public SceneObject? DetectedObstacleLeft { get; private set; }
-    public SceneObject? DetectedObstacleRight { get; private set; }
-    public SceneObject? DetectedObstacleUp { get; private set; }
-    public SceneObject? DetectedObstacleDown { get; private set; }
     public Vector2 AppliedImpact => _impact;
     public Box CharacterBounds => _collider?.Bounds ?? new(Position, Position);
     public Vector2 ColliderCenter => CharacterBounds.Centre;
     public Vector2 ColliderBottom => ColliderCenter with { Y = CharacterBounds.Min.Y };
     public Vector2 ColliderTop => ColliderCenter with { Y = CharacterBounds.Max.Y };
+
+    /// <summary>Only a record: nothing is solid, so every body is moved by code alone either way.</summary>
+    public bool IsKinematic { get; private set; }
 
     /// <summary>The dashes and lunges that are steering this unit.</summary>
     public DashHold Dashes => field ??= new(this);
@@ -76,6 +58,8 @@ public class Controller2D : Component
 
     public virtual void CollisionsOff() => _collider?.Enabled = false;
 
+    public virtual void SetKinematic(bool state) => IsKinematic = state;
+
     /// <summary>Changes the collider's height and leaves its bottom edge where it is.</summary>
     public virtual void ResizeCollider(float newHeight)
     {
@@ -89,16 +73,6 @@ public class Controller2D : Component
     {
         _impact = Speed = Velocity = VelocityLastFrame = Acceleration = CurrentMovement = CurrentDirection = AddedForce = Vector2.Zero;
         (GravityActive, Grounded, JustGotGrounded) = (true, true, false);
-    }
-
-    public virtual void DetectObstacles(float distance, Vector2 offset)
-    {
-        DetectedObstacleRight = Probe(Vector2.UnitX);
-        DetectedObstacleLeft = Probe(-Vector2.UnitX);
-        DetectedObstacleUp = Probe(Vector2.UnitY);
-        DetectedObstacleDown = Probe(-Vector2.UnitY);
-
-        SceneObject? Probe(Vector2 direction) => World.Physics.CastRay(Position + offset, direction, distance, ObstaclesLayerMask)?.Collider.Object;
     }
 
     protected override void OnWake()
@@ -129,33 +103,37 @@ public class Controller2D : Component
     {
         CheckIfGrounded();
         HandleFriction();
-        CurrentDirection = CurrentMovement == Vector2.Zero ? CurrentDirection : CurrentMovement.Normalised();
+        DetermineDirection();
         Velocity = _physicsBody.Velocity;
-        Acceleration = Time.Delta > 0 ? (Velocity - VelocityLastFrame) / Time.Delta : Acceleration;
+        if (Time.Delta > 0)
+        {
+            Acceleration = (Velocity - VelocityLastFrame) / Time.Delta;
+        }
     }
 
     protected override void OnLateFrame()
     {
-        Speed = Time.Delta > 0 ? Vector2.Round((Position - _positionLastFrame) / Time.Delta * 100) / 100 : Speed;
-        _positionLastFrame = Position;
+        ComputeSpeed();
         VelocityLastFrame = _physicsBody.Velocity;
     }
 
-    private void CheckIfGrounded()
+    /// <summary>The direction keeps its last value while the unit stands.</summary>
+    protected virtual void DetermineDirection()
     {
-        var physics = World.Physics;
-        ObjectBelow = physics.AtPoint(Position, GroundLayerMask)?.Object;
-        OverHole = HoleLayerMask != default
-            && physics.AtPoint(CharacterBounds.Min, HoleLayerMask) is not null && physics.AtPoint(CharacterBounds.Max, HoleLayerMask) is not null;
-        JustGotGrounded = ObjectBelow is not null && !Grounded;
-        Grounded = ObjectBelow is not null;
+        if (CurrentMovement != Vector2.Zero)
+        {
+            CurrentDirection = CurrentMovement.Normalised();
+        }
     }
 
-    private void HandleFriction()
+    protected virtual void ComputeSpeed()
     {
-        var below = ObjectBelow?.Get<SurfaceModifier>();
-        Friction = (below?.Friction ?? 0) + (SurfaceModifier?.Friction ?? 0);
-        AddedForce = (below?.AddedForce ?? Vector2.Zero) + (SurfaceModifier?.AddedForce ?? Vector2.Zero);
+        if (Time.Delta > 0)
+        {
+            Speed = Vector2.Round((Position - _positionLastFrame) / Time.Delta * 100) / 100;
+        }
+
+        _positionLastFrame = Position;
     }
 
     private void ApplyFriction() => CurrentMovement = Friction switch
@@ -168,7 +146,8 @@ public class Controller2D : Component
     /// <summary>This step's share of the knockback, which is spread over the level's impact curve.</summary>
     private Vector2 ApplyImpact()
     {
-        if (_impact.LengthSquared() <= FaintestImpactSquared || LevelManager.Existing?.UnitImpactCurve is not { Keys: [.., var last] } curve)
+        var curve = LevelManager.Existing?.UnitImpactCurve;
+        if (_impact.LengthSquared() <= FaintestImpactSquared || curve is not { Keys: [.., var last] })
         {
             return Vector2.Zero;
         }

@@ -1,6 +1,6 @@
 namespace Tarnwick;
 
-/// <summary>Counts the dashes and lunges that steer a unit, so that it gets its layer and its freedom back when the last one ends.</summary>
+/// <summary>Counts the dashes and lunges that steer a unit: the last to end gives it its layer and its freedom back.</summary>
 public sealed class DashHold(Controller2D controller)
 {
     private readonly List<(SceneObject Object, int Layer)> _ownLayers = [];

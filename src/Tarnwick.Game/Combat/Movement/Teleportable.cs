@@ -6,6 +6,7 @@ public sealed class Teleportable : CharacterAbility
     public float AppearingTime = 0.3f;
     public List<Renderer> HidedRenderers = [];
 
+    private UnitShadow? _unitShadow;
     private float _appearingFor;
 
     public enum EStage { Normal, Disappear, Appearing }
@@ -16,7 +17,7 @@ public sealed class Teleportable : CharacterAbility
     public void OnEnter(Vector2? exitPosition)
     {
         Stage = EStage.Disappear;
-        Get<UnitShadow>()?.DisableColliders();
+        _unitShadow?.DisableColliders();
         HidedRenderers.ForEach(static renderer => renderer.Enabled = false);
         PlayAbilityStartFeedbacks();
         Position = exitPosition ?? Position;
@@ -30,13 +31,35 @@ public sealed class Teleportable : CharacterAbility
         PlayAbilityStopFeedbacks();
     }
 
+    // Not at the start, since a tree that starts first may send the unit away at once.
+    protected override void PreInitialization()
+    {
+        base.PreInitialization();
+        Stage = EStage.Normal;
+        _unitShadow = Get<UnitShadow>();
+    }
+
     protected override void OnFrame()
     {
-        if (Stage == EStage.Appearing && (_appearingFor += Time.Delta) >= AppearingTime)
+        if (Stage != EStage.Appearing)
         {
-            Stage = EStage.Normal;
-            Get<UnitShadow>()?.EnableColliders();
-            HidedRenderers.ForEach(static renderer => renderer.Enabled = true);
+            return;
         }
+
+        _appearingFor += Time.Delta;
+        if (_appearingFor < AppearingTime)
+        {
+            return;
+        }
+
+        Stage = EStage.Normal;
+
+        // Poison can kill a unit while it is away, and the dead stay untouchable.
+        if (!Character.IsDead)
+        {
+            _unitShadow?.EnableColliders();
+        }
+
+        HidedRenderers.ForEach(static renderer => renderer.Enabled = true);
     }
 }

@@ -1,7 +1,7 @@
 namespace Tarnwick;
 
 /// <summary>Holds one weapon at a time, a clone of its template, and starts and stops it.</summary>
-public class CharacterHandleWeapon : CharacterAbility
+public partial class CharacterHandleWeapon : CharacterAbility
 {
     public Weapon? InitialWeapon;
     public bool CanPickupWeapons = true;
@@ -11,6 +11,7 @@ public class CharacterHandleWeapon : CharacterAbility
 
     /// <summary>The held weapon sets its animation parameters on the character's animator too.</summary>
     public bool AutomaticallyBindAnimator = true;
+    public bool AutoIK = true;
 
     /// <summary>A held button keeps asking for uses of an automatic weapon.</summary>
     public bool ContinuousPress;
@@ -18,9 +19,7 @@ public class CharacterHandleWeapon : CharacterAbility
     public bool BufferInput;
     public bool NewInputExtendsBuffer;
     public float MaximumBufferDuration = 0.25f;
-
-    private float _bufferEndsAt;
-    private bool _buffering;
+    public bool RequiresPerfectTile;
 
     public Weapon? CurrentWeapon { get; private set; }
     public WeaponAim? WeaponAim { get; private set; }
@@ -72,7 +71,7 @@ public class CharacterHandleWeapon : CharacterAbility
         if (CurrentWeapon is not null && !combo)
         {
             ShootStop();
-            CurrentWeapon.Object.Destroy();
+            CurrentWeapon.WeaponDestruction();
         }
 
         HeldTemplate = newWeapon;
@@ -81,27 +80,39 @@ public class CharacterHandleWeapon : CharacterAbility
         if (CurrentWeapon is { } weapon)
         {
             weapon.Transform.LocalPosition = weapon.WeaponAttachmentOffset;
+            weapon.Transform.LocalRotation = 0;
             weapon.SetOwner(Character, this);
             weapon.WeaponID = weaponID;
             (weapon as ProjectileWeapon)?.SetProjectileSpawnTransform(ProjectileSpawn);
             weapon.Initialization();
+            weapon.InitializeComboWeapons();
+            weapon.InitializeAnimatorParameters();
+            InitializeAnimatorParameters();
         }
     }
 
     public override void ProcessAbility()
     {
+        HandleFeedbacks();
+        UpdateAmmoDisplay();
+        HandleBuffer();
+    }
+
+    public override void Flip() => CurrentWeapon?.FlipWeapon();
+
+    public virtual void UpdateAmmoDisplay()
+    {
+        if (Character.IsPlayer && CurrentWeapon is { MagazineBased: true } weapon)
+        {
+            GUIManager.Existing?.UpdateAmmoDisplays(weapon.CurrentAmmoLoaded, weapon.MagazineSize);
+        }
+    }
+
+    protected virtual void HandleFeedbacks()
+    {
         if (CurrentWeapon is { WeaponState.CurrentState: Weapon.WeaponStates.WeaponUse })
         {
             WeaponUseFeedback.PlayOn(this);
-        }
-
-        if (_buffering && CurrentWeapon is not null && !IsWeaponBusy)
-        {
-            _buffering = false;
-            if (Time.Now < _bufferEndsAt)
-            {
-                ShootStart();
-            }
         }
     }
 
@@ -113,46 +124,6 @@ public class CharacterHandleWeapon : CharacterAbility
         if (CurrentWeapon is null)
         {
             Setup();
-        }
-    }
-
-    protected override void HandleInput()
-    {
-        if (AbilityPermitted && ConditionIsNormal)
-        {
-            if (IsStartPress(Hub!.ShootButton, Hub.ShootAxis))
-            {
-                ShootStart();
-            }
-
-            HandleRelease(Hub.ShootButton, Hub.ShootAxis);
-        }
-    }
-
-    protected bool IsStartPress(InputButton button, ButtonStates axis) =>
-        button.State == ButtonStates.ButtonDown || axis == ButtonStates.ButtonDown
-        || (ContinuousPress && CurrentWeapon is { TriggerMode: Weapon.TriggerModes.Auto }
-            && (button.State == ButtonStates.ButtonPressed || axis == ButtonStates.ButtonPressed));
-
-    protected void HandleRelease(InputButton button, ButtonStates axis)
-    {
-        if (button.State == ButtonStates.ButtonUp || axis == ButtonStates.ButtonUp)
-        {
-            ShootStop();
-        }
-
-        if (button.State == ButtonStates.Off && axis == ButtonStates.Off
-            && CurrentWeapon is { WeaponState.CurrentState: Weapon.WeaponStates.WeaponDelayBetweenUses })
-        {
-            CurrentWeapon.WeaponInputStop();
-        }
-    }
-
-    protected virtual void ExtendBuffer()
-    {
-        if (!_buffering || NewInputExtendsBuffer)
-        {
-            (_buffering, _bufferEndsAt) = (true, Time.Now + MaximumBufferDuration);
         }
     }
 

@@ -6,10 +6,10 @@ public class MeleeWeaponPlus : Weapon
     /// <summary>How the hero's clips name this weapon.</summary>
     public int WeaponId;
     public WeaponReflectArea[] ReflectEffects = [];
-    public int WeaponDamageMulti = CombatExtensions.Whole;
+    public int WeaponDamageMulti = UnitAttributes.Whole;
     public WeaponDamageArea[] DamageEffects = [];
 
-    private int _effectSizeProportion;
+    private int effectSizeProportion;
     private UnitController? _unitController;
     private HealthPlus? _ownerHealth;
 
@@ -32,9 +32,9 @@ public class MeleeWeaponPlus : Weapon
 
     public virtual void ResizeRangeIfNeeded()
     {
-        if (_ownerHealth?.GetWeaponEffectSizeArgs() is { } proportion && proportion != _effectSizeProportion)
+        if (_ownerHealth?.GetWeaponEffectSizeArgs() is { } proportion && proportion != effectSizeProportion)
         {
-            _effectSizeProportion = proportion;
+            effectSizeProportion = proportion;
             foreach (var area in Areas)
             {
                 area.Resize(proportion);

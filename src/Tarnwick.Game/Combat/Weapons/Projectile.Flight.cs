@@ -6,6 +6,9 @@ public partial class Projectile
     private const float StandstillSpeed = 0.01f;
     private const float ShortestLob = 0.01f;
 
+    /// <summary>In heights of the shot's own body.</summary>
+    private const float HomingEndsWithin = 0.2f;
+
     private Vector2 _straightSpeed;
     private Vector2 _straightMoveStartPos;
     private float _straightMoveAccTime;
@@ -15,7 +18,19 @@ public partial class Projectile
     private float _targetHeight;
     private float _adjustHeightVelocity;
 
-    private float CentreHeight => Height.GetHeightOfBody(0.5f);
+    private float CentreHeight => _unitShadow.GetHeightOfBody(0.5f);
+
+    /// <summary>Where a lob lands: on its aim, kept inside the playable bounds, or as far toward it as it may go.</summary>
+    public static Vector2 CalcGravityTargetPos(Vector2 from, Vector2 to, float prolong, float maxDistance)
+    {
+        if (Vector2.Distance(from, to) > maxDistance)
+        {
+            return from + (to - from).Normalised() * maxDistance;
+        }
+
+        var point = from + (to - from) * Math.Min(prolong, 1);
+        return LevelManager.Existing?.AvailableInnerBounds?.Bounds.ClosestPoint(point) ?? point;
+    }
 
     public void SetDecelerating() => (_deacceleratingTime, _decelerating) = (0, true);
 
@@ -31,7 +46,7 @@ public partial class Projectile
         var way = targetPosition - Position;
         var moveTime = Math.Max(ShortestLob, GravityMinMoveTime + (Velocity > 0 ? way.Length() / Velocity / 3 : 0));
         (_straightSpeed, _straightMoveStartPos, _straightMoveAccTime) = (way / moveTime, Position, 0);
-        Height.StartProject(moveTime);
+        _unitShadow.StartProject(moveTime);
     }
 
     protected virtual void Movement()
@@ -66,7 +81,7 @@ public partial class Projectile
 
     private void Lob()
     {
-        if (Height.IsGrounded())
+        if (_unitShadow.IsGrounded())
         {
             MoveBack();
             return;
@@ -76,7 +91,7 @@ public partial class Projectile
         _physicsBody.MoveTo(_straightMoveStartPos + _straightSpeed * _straightMoveAccTime);
     }
 
-    private Vector2 WayTo(SceneObject target) => UnitShadow.TargetPosition(target) - (Height.Shadow?.Position ?? Position);
+    private Vector2 WayTo(SceneObject target) => UnitShadow.TargetPosition(target) - (_unitShadow.Shadow?.Position ?? Position);
 
     private void AimAt(SceneObject target)
     {
@@ -116,7 +131,7 @@ public partial class Projectile
         }
         else if (step != 0)
         {
-            Height.AddHeight(step);
+            _unitShadow.AddHeight(step);
         }
     }
 
@@ -124,7 +139,8 @@ public partial class Projectile
     private IEnumerator<Wait> Home(SceneObject target)
     {
         var (start, lastTurn) = (Time.Now, Time.Now);
-        while (Time.Now - start < TraceTimeFromAcceleration && CurrentTarget == target && WayTo(target).Length() >= Height.BodyHeight * 0.2f)
+        var nearEnough = _unitShadow.BodyHeight * HomingEndsWithin;
+        while (Time.Now - start < TraceTimeFromAcceleration && CurrentTarget == target && WayTo(target).Length() >= nearEnough)
         {
             var most = MaxAngleSpeed * (Time.Now - lastTurn);
             Direction = Direction.Rotated(Math.Clamp(Direction.AngleTo(WayTo(target)), -most, most));

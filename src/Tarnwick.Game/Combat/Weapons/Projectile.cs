@@ -32,6 +32,12 @@ public partial class Projectile : PoolableObject
     /// <summary>What is turned along the flight; the whole shot when unset.</summary>
     public SceneObject? Body;
 
+    protected SceneObject? _caster;
+    protected SceneObject? _currentTarget;
+    protected UnitShadow _unitShadow = null!;
+    protected float _initialVelocity;
+    protected float _initGravityMinMoveTime;
+
     private EMovementType _initialMovementType;
     private Vector2 _initialScale;
     private Vector2 _roadMoveSpeed;
@@ -43,57 +49,55 @@ public partial class Projectile : PoolableObject
     /// <summary>Who gets the credit for its damage.</summary>
     public SceneObject? Owner { get => field.IfExists(); private set; }
 
-    protected SceneObject? Caster { get => field.IfExists(); private set; }
-    protected SceneObject? CurrentTarget { get => field.IfExists(); set; }
+    // A shot often outlives those it knows of.
+    protected SceneObject? Caster => _caster.IfExists();
+    protected SceneObject? CurrentTarget => _currentTarget.IfExists();
     protected Weapon? Weapon { get; private set; }
     protected Health? Health { get; private set; }
     protected DamageOnTouch? DamageArea { get; private set; }
-    protected UnitShadow Height { get; private set; } = null!;
-    protected float InitialVelocity { get; private set; }
-    protected float InitialGravityMinMoveTime { get; private set; }
 
     private Transform Visual => Body?.Transform ?? Transform;
-
-    /// <summary>Where a lob lands: on its aim, kept inside the playable bounds, or as far toward it as it may go.</summary>
-    public static Vector2 CalcGravityTargetPos(Vector2 from, Vector2 to, float prolong, float maxDistance)
-    {
-        if (Vector2.Distance(from, to) > maxDistance)
-        {
-            return from + (to - from).Normalised() * maxDistance;
-        }
-
-        var point = from + (to - from) * Math.Min(prolong, 1);
-        return LevelManager.Existing?.AvailableInnerBounds?.Bounds.ClosestPoint(point) ?? point;
-    }
 
     /// <summary>Makes the shot as new; its weapon calls this each time it fires it.</summary>
     public virtual void Initialization()
     {
-        Height.EnableColliders();
-        Height.SetVelocity(0);
-        (Velocity, MovementType, Visual.LocalScale) = (InitialVelocity, _initialMovementType, _initialScale);
-        (_shouldMove, _decelerating, CurrentTarget) = (true, false, null);
+        _unitShadow.EnableColliders();
+        _unitShadow.SetVelocity(0);
+        Velocity = _initialVelocity;
+        MovementType = _initialMovementType;
+        Visual.LocalScale = _initialScale;
+        _shouldMove = true;
+        _decelerating = false;
+        _currentTarget = null;
+        DamageArea?.InitializeFeedbacks();
         _movementCurveX = _targetHeight = _adjustHeightVelocity = 0;
         ShadowObject?.Active = true;
-        Height.ShowShadow();
+        _unitShadow.ShowShadow();
     }
 
     public virtual void SetTarget(SceneObject? target)
     {
-        CurrentTarget = target;
-        _targetHeight = target is null ? _targetHeight : UnitShadow.GetHeightOfBody(target, 0.5f);
+        _currentTarget = target;
+        if (target is not null)
+        {
+            _targetHeight = UnitShadow.GetHeightOfBody(target, 0.5f);
+        }
     }
 
     /// <summary>Drops the shot's position to the ground and lifts its body by as much, so that it stays where it is seen.</summary>
     public virtual void SetPositionBaseOnShadow(float spawnHeight)
     {
         Position -= new Vector2(0, spawnHeight);
-        Height.SetHeight(spawnHeight);
+        _unitShadow.SetHeight(spawnHeight);
     }
 
     public virtual void SetDirection(Vector2 newDirection, float newRotation, bool spawnerIsFacingRight)
     {
-        Direction = DirectionCanBeChangedBySpawner ? newDirection : Direction;
+        if (DirectionCanBeChangedBySpawner)
+        {
+            Direction = newDirection;
+        }
+
         if (ProjectileIsFacingRight != spawnerIsFacingRight)
         {
             Flip();
@@ -111,7 +115,8 @@ public partial class Projectile : PoolableObject
 
         if (StaysUpright)
         {
-            Visual.LocalScale = _initialScale * (Direction.X >= 0 ? Vector2.One : FaceDirection ? new(1, -1) : new(-1, 1));
+            var mirror = FaceDirection ? new Vector2(1, -1) : new Vector2(-1, 1);
+            Visual.LocalScale = Direction.X >= 0 ? _initialScale : _initialScale * mirror;
         }
     }
 
@@ -127,7 +132,7 @@ public partial class Projectile : PoolableObject
         }
     }
 
-    public void SetCaster(SceneObject obj) => Caster = obj.GetInParents<Health>()?.Object;
+    public void SetCaster(SceneObject obj) => _caster = obj.GetInParents<Health>()?.Object;
 
     public virtual void StopAt()
     {
@@ -141,11 +146,11 @@ public partial class Projectile : PoolableObject
 
     protected override void OnWake()
     {
-        (_initialMovementType, InitialVelocity, InitialGravityMinMoveTime) = (MovementType, Velocity, GravityMinMoveTime);
+        (_initialMovementType, _initialVelocity, _initGravityMinMoveTime) = (MovementType, Velocity, GravityMinMoveTime);
         _initialScale = Visual.LocalScale;
         _roadMoveSpeed = LevelManager.Existing?.RoadMoveSpeed ?? Vector2.Zero;
         _physicsBody = Get<PhysicsBody>() ?? Object.Add<PhysicsBody>();
-        Height = Require<UnitShadow>();
+        _unitShadow = Require<UnitShadow>();
         DamageArea = Get<DamageOnTouch>();
         Health = Get<Health>();
         Health?.OnDeath += OnDeath;
@@ -168,9 +173,9 @@ public partial class Projectile : PoolableObject
             Movement();
         }
 
-        if (Height.Shadow is { } shadow && LevelManager.Existing is { } level)
+        if (_unitShadow.Shadow is { } shadow && LevelManager.Existing is { } level)
         {
-            Height.SetShadowShown(level.ShadowBounds.Contains(shadow.Position));
+            _unitShadow.SetShadowShown(level.ShadowBounds.Contains(shadow.Position));
         }
     }
 

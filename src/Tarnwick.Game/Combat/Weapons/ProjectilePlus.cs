@@ -2,15 +2,14 @@ namespace Tarnwick;
 
 public enum EReflectAngle { ToTarget, OwnerFacing }
 
-/// <summary>A shot that can pierce, bounce off bounds, chain to another enemy and be struck back. Its health is the bodies it may pass.</summary>
-public class ProjectilePlus : Projectile
+/// <summary>A shot that can pierce, bounce, chain on and be struck back. Its health counts the bodies that it may still hit.</summary>
+public partial class ProjectilePlus : Projectile
 {
     public const int MaxPierceTimes = 128;
     public const int MaxJumpTimes = 10;
 
     private const string HeroLayer = "PlayerProjectile";
     private const string EnemyLayer = "EnemyProjectile";
-    private const float ReflectProlong = 1.08f;
 
     public bool Reflectable = true;
     public FeedbackSet? ReflectFeedback;
@@ -23,7 +22,9 @@ public class ProjectilePlus : Projectile
     public float JumpSearchDistance;
     public LayerMask JumpLayerMask;
 
-    private (int Bounces, int Pierces, int Jumps) _initialCounts;
+    private int _initReflectByBoundsTimes;
+    private int _initPierceTimes;
+    private int _initJumpTimes;
     private (int OnCollider, int OnSelf) _ownEffects;
     private PhysicsBody? _lastReflectByCollider;
     private List<PhysicsBody> _jumpIgnore = [];
@@ -34,7 +35,7 @@ public class ProjectilePlus : Projectile
     public virtual void ResetAtRuntime(Character.CharacterTypes ownerCharacterType)
     {
         SetLayer(World.Layers.IndexOf(ownerCharacterType == Character.CharacterTypes.AI ? EnemyLayer : HeroLayer));
-        Velocity = InitialVelocity;
+        Velocity = _initialVelocity;
         Forget();
     }
 
@@ -42,7 +43,8 @@ public class ProjectilePlus : Projectile
     {
         SetLayer(mother.Object.Layer);
         Velocity = mother.Velocity;
-        Height.SetHeight(mother.Height.GroundClearance);
+        _caster = mother._caster;
+        _unitShadow.SetHeight(mother._unitShadow.GroundClearance);
         Forget();
         SetAttackerInfoForDamage(mother.Owner?.Get<HealthPlus>(), mother._damageOnTouchPlus.AttackerWeaponDamageMulti);
         if (inheritExtra)
@@ -79,8 +81,8 @@ public class ProjectilePlus : Projectile
         {
             PierceTimes = change.PierceTimes;
 
-            // Being switched on restores a shot's initial health, and a child is set up before that.
-            Health?.InitialHealth = change.PierceTimes;
+            // A child is set up before it is switched on, which gives it its initial health: a reused one must match a new one.
+            Health?.InitialHealth = PierceTimes + 1;
             Health?.SetHealth(change.PierceTimes, Object);
         }
     }
@@ -102,69 +104,30 @@ public class ProjectilePlus : Projectile
 
     public void AttachEffectsOnSelf(IEnumerable<ImmediateEffect> effects) => _damageOnTouchPlus.EffectsOnSelf.AddRange(effects);
 
-    /// <summary>Turns the shot into <paramref name="newOwner"/>'s and sends it back.</summary>
-    public void Reflect(
-        SceneObject newOwner, IReadOnlyList<ImmediateEffect> effectsForSelf, IReadOnlyList<ImmediateEffect> effectsForFutureCollided,
-        float speedMulti, int weaponDamageMulti)
-    {
-        ReflectFeedback.PlayOn(this, UnitShadow.GetBodyPosition(Object));
-        SetLayer(World.Layers.IndexOf(HeroLayer));
-        var oldOwner = CurrentTarget = Owner;
-        (Velocity, GravityMinMoveTime) = (InitialVelocity * speedMulti, InitialGravityMinMoveTime / speedMulti);
-        _damageOnTouchPlus.StopIgnoringObject(oldOwner);
-        SetOwner(newOwner);
-
-        if (MovementType == EMovementType.UseGravity)
-        {
-            InitGravityMove(Caster is { } caster && Position.X < caster.Position.X && caster.Get<Character>() is not { IsDead: true }
-                ? CalcGravityTargetPos(Position, caster.Position, ReflectProlong, MaxReflectDistance)
-                : Position + Vector2.UnitX * MaxReflectDistance);
-        }
-
-        // A shot whose shooter is gone goes the way that the hero faces.
-        Direction = ReflectAngle == EReflectAngle.ToTarget && oldOwner is not null ? (oldOwner.Position - Position).Normalised()
-            : newOwner.Get<CharacterOrientation2D>() is { IsFacingRight: false } ? -Vector2.UnitX
-            : Vector2.UnitX;
-        SetRotation();
-
-        foreach (var effect in effectsForSelf)
-        {
-            effect.ApplyEffect(Object);
-        }
-
-        AttachEffectsOnCollider(effectsForFutureCollided);
-        SetAttackerInfoForDamage(newOwner.Get<HealthPlus>(), weaponDamageMulti);
-    }
-
-    /// <summary>What a touch does to the shot itself.</summary>
-    public void CollideDamage(PhysicsBody colliderBody, bool colliderDamageable)
-    {
-        if (BoundsLayerMask.Contains(colliderBody.Object.Layer) && (colliderBody == _lastReflectByCollider || TryBounce(colliderBody)))
-        {
-            return;
-        }
-
-        if (JumpTimes > 0 && JumpLayerMask.Contains(colliderBody.Object.Layer) && !_jumpIgnore.Contains(colliderBody))
-        {
-            ChainOn(colliderBody);
-        }
-
-        Health?.Damage(colliderDamageable ? 1 : Math.Max(1, Health.CurrentHealth), Object, 0, 0);
-    }
-
     protected override void OnWake()
     {
         base.OnWake();
-        _initialCounts = (ReflectByBoundsTimes, PierceTimes, JumpTimes);
+        (_initReflectByBoundsTimes, _initPierceTimes, _initJumpTimes) = (ReflectByBoundsTimes, PierceTimes, JumpTimes);
         _damageOnTouchPlus = Require<DamageOnTouchPlus>();
         _damageOnTouchPlus.SetProjectile(this);
         _ownEffects = (_damageOnTouchPlus.EffectsOnCollider.Count, _damageOnTouchPlus.EffectsOnSelf.Count);
     }
 
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+
+        // The initial invulnerability has just made the area forget the body that this chain comes from.
+        if (InitialInvulnerabilityDuration > 0 && _jumpIgnore is [.., var justHit])
+        {
+            _damageOnTouchPlus.IgnoreGameObject(justHit.Object);
+        }
+    }
+
     private void SetLayer(int layer)
     {
         Object.Layer = layer;
-        Height.Body?.Object.Layer = layer;
+        _unitShadow.Body?.Object.Layer = layer;
     }
 
     /// <summary>Drops all that the last flight changed. The effects that the template itself carries stay.</summary>
@@ -174,41 +137,10 @@ public class ProjectilePlus : Projectile
         area.ClearIgnoreList();
         area.EffectsOnCollider.RemoveRange(_ownEffects.OnCollider, area.EffectsOnCollider.Count - _ownEffects.OnCollider);
         area.EffectsOnSelf.RemoveRange(_ownEffects.OnSelf, area.EffectsOnSelf.Count - _ownEffects.OnSelf);
-        (ReflectByBoundsTimes, PierceTimes, JumpTimes) = _initialCounts;
+        (ReflectByBoundsTimes, PierceTimes, JumpTimes) = (_initReflectByBoundsTimes, _initPierceTimes, _initJumpTimes);
         Health?.InitialHealth = PierceTimes + 1;
-        GravityMinMoveTime = InitialGravityMinMoveTime;
+        GravityMinMoveTime = _initGravityMinMoveTime;
         _lastReflectByCollider = null;
         _jumpIgnore.Clear();
-    }
-
-    private bool TryBounce(PhysicsBody bound)
-    {
-        if (ReflectByBoundsTimes <= 0)
-        {
-            return false;
-        }
-
-        _lastReflectByCollider = bound;
-        ReflectByBoundsTimes--;
-        if (bound.Get<ReflectableBound>() is { } edge)
-        {
-            Direction *= edge.Direction == ReflectableBoundDirection.Vertical ? new Vector2(-1, 1) : new Vector2(1, -1);
-            SetRotation();
-        }
-
-        _damageOnTouchPlus.ClearIgnoreList();
-        return true;
-    }
-
-    private void ChainOn(PhysicsBody touched)
-    {
-        _jumpIgnore.Add(touched);
-        var candidates = World.Physics.InCircle(Position, JumpSearchDistance, JumpLayerMask).ToArray()
-            .Select(collider => collider.Body).OfType<PhysicsBody>()
-            .Where(body => !_jumpIgnore.Contains(body) && body.Get<HealthPlus>() is { CurrentHealth: > 0 }).ToList();
-        if (candidates.Count > 0 && Weapon is ProjectileWeaponPlus weapon)
-        {
-            weapon.SpawnProjectileJump(Position, (World.Random.Pick(candidates).Position - Position).Normalised(), this, [.. _jumpIgnore], touched);
-        }
     }
 }

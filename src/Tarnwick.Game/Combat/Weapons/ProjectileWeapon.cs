@@ -1,11 +1,8 @@
 namespace Tarnwick;
 
 /// <summary>A weapon that fires shots from its pool: straight, fanned out, at a target, or lobbed onto a point.</summary>
-public class ProjectileWeapon : Weapon
+public partial class ProjectileWeapon : Weapon
 {
-    private const float LobProlong = 1.08f;
-    private const float LongestLob = 1024;
-
     public Vector2 ProjectileSpawnOffset;
     public int ProjectilesPerShot = 1;
 
@@ -26,49 +23,50 @@ public class ProjectileWeapon : Weapon
     public LayerMask TargetLayer;
 
     private Transform? _projectileSpawnTransform;
+    private SceneObject? _currentTarget;
+    private Vector2 _flippedProjectileSpawnOffset;
 
     public enum ESelectTarget { Default, NearestTarget, SpecificTarget }
 
     public Vector2 SpawnPosition { get; private set; }
 
-    protected SceneObject? CurrentTarget { get => field.IfExists(); private set; }
-
-    // Mirroring a weapon does not turn its transform.
-    private Vector2 Ahead => Flipped ? -Transform.Right : Transform.Right;
-
-    public static SceneObject? SelectNearestTargetTo(Vector2 position, float autoDetectRadius, LayerMask targetLayer) =>
-        Nearest(World.Current.Physics.InCircle(position, autoDetectRadius, targetLayer), position);
-
-    public virtual SceneObject? SelectNearestTarget(Vector2 spawnPosition) =>
-        Nearest(World.Physics.InCircle(Position, AutoDetectRadius, TargetLayer), spawnPosition);
-
-    public virtual void SetCurrentTarget(SceneObject? target) => CurrentTarget = target;
-
-    public virtual void SetTargetToNearest(SceneObject? target)
-    {
-        DetermineSpawnPosition();
-        CurrentTarget = target;
-    }
+    protected SceneObject? CurrentTarget => _currentTarget.IfExists();
 
     public virtual void SetProjectileSpawnTransform(Transform? newSpawnTransform) => _projectileSpawnTransform = newSpawnTransform;
 
     public virtual void DetermineSpawnPosition()
     {
-        var mirror = !Flipped ? Vector2.One : new(-1, FlipWeaponOnCharacterFlip ? 1 : -1);
-        SpawnPosition = Position + (ProjectileSpawnOffset * mirror).Rotated(Transform.Rotation);
+        var offset = Flipped ? -_flippedProjectileSpawnOffset : ProjectileSpawnOffset;
+        SpawnPosition = Position + offset.Rotated(Transform.Rotation);
+    }
+
+    /// <summary>Pulls the trigger of an idle weapon and lets go of a busy one, for trying it out without a holder's input.</summary>
+    public virtual void TestShoot()
+    {
+        if (WeaponState.Is(WeaponStates.WeaponIdle))
+        {
+            WeaponInputStart();
+        }
+        else
+        {
+            WeaponInputStop();
+        }
     }
 
     public override void Initialization()
     {
         base.Initialization();
+        _flippedProjectileSpawnOffset = ProjectileSpawnOffset * new Vector2(1, FlipWeaponOnCharacterFlip ? -1 : 1);
         ObjectPooler ??= Get<ObjectPool>();
         if (ObjectPooler is null)
         {
-            Log.Warning($"{Object.Name} : no object pooler (simple or multiple) is attached to this Projectile Weapon, it won't be able to shoot anything.");
+            Log.Warning(Object.Name +
+                " : no object pooler (simple or multiple) is attached to this Projectile Weapon, it won't be able to shoot anything.");
         }
     }
 
-    public virtual SceneObject? SpawnProjectile(Vector2 spawnPosition, int projectileIndex, int totalProjectiles, bool triggerObjectActivation)
+    public virtual SceneObject? SpawnProjectile(
+        Vector2 spawnPosition, int projectileIndex, int totalProjectiles, bool triggerObjectActivation)
     {
         if (TakeFromPool(Object.Name) is not { } pooled)
         {
@@ -120,51 +118,14 @@ public class ProjectileWeapon : Weapon
         projectile.SetTarget(CurrentTarget);
     }
 
-    protected PoolableObject? TakeFromPool(string spawner) => ObjectPooler?.Take() is not { } taken ? null
-        : taken.Get<PoolableObject>()
+    protected PoolableObject? TakeFromPool(string spawner)
+    {
+        if (ObjectPooler?.Take() is not { } taken)
+        {
+            return null;
+        }
+
+        return taken.Get<PoolableObject>()
             ?? throw new InvalidOperationException($"{spawner} is trying to spawn objects that don't have a PoolableObject component.");
-
-    private static SceneObject? Nearest(ReadOnlySpan<Collider> candidates, Vector2 position)
-    {
-        SceneObject? nearest = null;
-        var least = float.MaxValue;
-        foreach (var candidate in candidates)
-        {
-            if (Vector2.DistanceSquared(candidate.Position + candidate.Offset, position) is var distance && distance < least)
-            {
-                (nearest, least) = (candidate.Body?.Object, distance);
-            }
-        }
-
-        return nearest;
-    }
-
-    private void Launch(Projectile projectile, Vector2 spawnPosition, float spread)
-    {
-        if (SelectTarget == ESelectTarget.NearestTarget)
-        {
-            CurrentTarget = SelectNearestTarget(spawnPosition);
-        }
-
-        var target = CurrentTarget;
-        if (projectile.MovementType == Projectile.EMovementType.UseGravity)
-        {
-            var from = Owner?.Position ?? Position;
-            var aim = target?.Position ?? from + Ahead.Rotated(spread) * SpreadDistance;
-            projectile.InitGravityMove(Projectile.CalcGravityTargetPos(from, aim, LobProlong, LongestLob));
-            return;
-        }
-
-        projectile.SetTarget(target);
-        if (ForceNotAimTarget)
-        {
-            projectile.SetDirection(Ahead.Rotated(WeaponRotation + spread), Transform.Rotation, true);
-            projectile.SetDecelerating();
-            return;
-        }
-
-        var ahead = target is null ? Ahead : (UnitShadow.BodyCenter(target) - spawnPosition).Normalised();
-        Transform.Rotation += RotateWeaponOnSpread ? spread : 0;
-        projectile.SetDirection(ahead.Rotated(spread), Transform.Rotation, true);
     }
 }

@@ -3,16 +3,22 @@ namespace Tarnwick;
 /// <summary>A ranged weapon whose shots carry their shooter's strength, and may split or chain on.</summary>
 public class ProjectileWeaponPlus : ProjectileWeapon
 {
-    public int WeaponDamageMulti = CombatExtensions.Whole;
+    public int WeaponDamageMulti = UnitAttributes.Whole;
     public int ConsumptionEnergyPerShoot = 30;
 
-    public virtual SceneObject? SpawnProjectileFission(Vector2 spawnPosition, Vector2 direction, bool inheritExtra, ProjectilePlus mother) =>
-        SpawnChild(spawnPosition, direction, inheritExtra, mother, static _ => { });
+    public virtual SceneObject? SpawnProjectileFission(Vector2 spawnPosition, Vector2 direction, bool inheritExtra, ProjectilePlus mother)
+    {
+        var child = TakeChild(spawnPosition, inheritExtra, mother);
+        return Send(child, direction);
+    }
 
     public virtual SceneObject? SpawnProjectileJump(
-        Vector2 spawnPosition, Vector2 direction, ProjectilePlus mother, List<PhysicsBody> newJumpIgnore, PhysicsBody colliderBody) =>
-        SpawnChild(spawnPosition, direction, false, mother,
-            child => child.InitJump(newJumpIgnore, colliderBody, mother.JumpTimes - 1, mother.JumpSearchDistance));
+        Vector2 spawnPosition, Vector2 direction, ProjectilePlus mother, List<PhysicsBody> newJumpIgnore, PhysicsBody colliderBody)
+    {
+        var child = TakeChild(spawnPosition, inheritExtra: false, mother);
+        (child as ProjectilePlus)?.InitJump(newJumpIgnore, colliderBody, mother.JumpTimes - 1, mother.JumpSearchDistance);
+        return Send(child, direction);
+    }
 
     protected override void ResetProjectile(Projectile projectile)
     {
@@ -22,7 +28,7 @@ public class ProjectileWeaponPlus : ProjectileWeapon
         shot?.SetAttackerInfoForDamage(Owner?.Get<HealthPlus>(), WeaponDamageMulti);
     }
 
-    private SceneObject? SpawnChild(Vector2 spawnPosition, Vector2 direction, bool inheritExtra, ProjectilePlus mother, Action<ProjectilePlus> prepare)
+    private PoolableObject? TakeChild(Vector2 spawnPosition, bool inheritExtra, ProjectilePlus mother)
     {
         var pooled = TakeFromPool(mother.Object.Name);
         pooled?.Position = spawnPosition;
@@ -36,13 +42,20 @@ public class ProjectileWeaponPlus : ProjectileWeapon
             {
                 child.SetOwner(owner);
             }
+        }
 
-            prepare(child);
+        return pooled;
+    }
+
+    private SceneObject? Send(PoolableObject? pooled, Vector2 direction)
+    {
+        if (pooled is Projectile child)
+        {
             child.Direction = direction;
             child.SetRotation();
             if (child.MovementType == Projectile.EMovementType.UseGravity)
             {
-                child.InitGravityMove(spawnPosition + direction.Normalised() * SpreadDistance);
+                child.InitGravityMove(child.Position + direction.Normalised() * SpreadDistance);
             }
         }
 

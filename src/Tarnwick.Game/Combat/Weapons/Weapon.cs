@@ -1,7 +1,7 @@
 namespace Tarnwick;
 
-/// <summary>The state machine that every weapon runs: wind-up, use, recovery, and again while an automatic trigger is held.</summary>
-public class Weapon : Component
+/// <summary>What every weapon does: wind-up, use, recovery, and again while an automatic trigger is held.</summary>
+public partial class Weapon : Component
 {
     public string WeaponName = "";
     public TriggerModes TriggerMode = TriggerModes.Auto;
@@ -28,25 +28,9 @@ public class Weapon : Component
     public List<Animator> Animators = [];
     public bool InitializeOnStart;
     public bool Interruptable;
-    public FeedbackSet? WeaponStartFeedback;
-    public FeedbackSet? WeaponUsedFeedback;
-    public FeedbackSet? WeaponStopFeedback;
 
-    // Parameters set on the weapon's animators and its holder's: two triggers, and a flag that is up until the weapon is idle.
-    public string StartTrigger = "";
-    public string UseTrigger = "";
-    public string BusyFlag = "";
-
-    private (Animator Animator, float Speed)[] _scaledAnimators = [];
     private CharacterMovement? _limitedMovement;
-    private float _countdown;
     private bool _triggerHeld;
-
-    public enum WeaponStates
-    {
-        WeaponIdle, WeaponStart, WeaponDelayBeforeUse, WeaponUse, WeaponDelayBetweenUses, WeaponStop,
-        WeaponReloadNeeded, WeaponReloadStart, WeaponReload, WeaponReloadStop, WeaponInterrupted,
-    }
 
     public enum TriggerModes { SemiAuto, Auto }
 
@@ -57,26 +41,24 @@ public class Weapon : Component
     public bool Flipped { get; private set; }
     public int CurrentAmmoLoaded { get; set; }
 
-    /// <summary>Letting go of the trigger now would turn the weapon off.</summary>
-    public bool ReleaseStopsIt => !IsReloading && WeaponState.CurrentState switch
+    public virtual void SetOwner(Character owner, CharacterHandleWeapon handleWeapon)
     {
-        WeaponStates.WeaponIdle or WeaponStates.WeaponUse => false,
-        WeaponStates.WeaponDelayBeforeUse => DelayBeforeUseReleaseInterruption,
-        WeaponStates.WeaponDelayBetweenUses => TimeBetweenUsesReleaseInterruption,
-        _ => true,
-    };
-
-    private bool IsReloading => WeaponState.CurrentState is >= WeaponStates.WeaponReloadStart and <= WeaponStates.WeaponReloadStop;
-
-    public virtual void SetOwner(Character owner, CharacterHandleWeapon handleWeapon) => (Owner, CharacterHandleWeapon) = (owner, handleWeapon);
+        Owner = owner;
+        CharacterHandleWeapon = handleWeapon;
+    }
 
     public virtual void Initialization()
     {
         CurrentAmmoLoaded = MagazineSize;
-        _scaledAnimators = Animators.Count > 0 ? [.. Animators.Select(animator => (animator, animator.Speed))]
-            : Owner?.CharacterAnimator is { } owners ? [(owners, owners.Speed)]
-            : [];
+        RememberAnimatorSpeeds();
+        InitializeFeedbacks();
         FlipWeapon();
+        ApplyOffset();
+    }
+
+    /// <summary>Where a weapon that is one of a series would link up with the others.</summary>
+    public virtual void InitializeComboWeapons()
+    {
     }
 
     public virtual void WeaponInputStart()
@@ -91,7 +73,7 @@ public class Weapon : Component
     public virtual void WeaponInputStop()
     {
         _triggerHeld = false;
-        _limitedMovement?.MovementSpeedMultiplier = 1;
+        ResetMovementMultiplier();
     }
 
     public virtual void TurnWeaponOff()
@@ -99,7 +81,7 @@ public class Weapon : Component
         if (WeaponState.CurrentState is not (WeaponStates.WeaponIdle or WeaponStates.WeaponStop))
         {
             _triggerHeld = false;
-            WeaponStopFeedback.PlayOn(this);
+            TriggerWeaponStopFeedback();
             WeaponState.ChangeState(WeaponStates.WeaponStop);
             RestoreMovement();
         }
@@ -113,53 +95,49 @@ public class Weapon : Component
         }
     }
 
-    public virtual void InitiateReloadWeapon()
+    /// <summary>Puts the weapon away. In the middle of a use it must not leave its holder slowed or stuck in the pose.</summary>
+    public virtual void WeaponDestruction()
     {
-        if (MagazineBased && !IsReloading)
-        {
-            WeaponState.ChangeState(WeaponStates.WeaponReloadStart);
-        }
+        RestoreMovement();
+        WeaponState.ChangeState(WeaponStates.WeaponIdle);
+        UpdateAnimator();
+        Enabled = false;
+        Object.Destroy();
     }
 
-    public virtual void ScaleAnimator(float scale) => Array.ForEach(_scaledAnimators, scaled => scaled.Animator.Speed = scaled.Speed * scale);
-
-    public virtual void UpdateAnimator() => ShowBusy(!WeaponState.Is(WeaponStates.WeaponIdle));
+    public virtual void FlipWeapon()
+    {
+        Flipped = Owner?.Orientation is { IsFacingRight: false };
+        if (FlipWeaponOnCharacterFlip)
+        {
+            Transform.LocalScale = Flipped ? LeftFacingFlipValue : RightFacingFlipValue;
+        }
+    }
 
     protected override void OnStart()
     {
         if (InitializeOnStart)
         {
             Initialization();
+            InitializeAnimatorParameters();
         }
     }
 
     protected override void OnFrame()
     {
-        if (!Object.IsDoomed)
-        {
-            FlipWeapon();
-            UpdateAnimator();
-        }
+        FlipWeapon();
+        ApplyOffset();
+        UpdateAnimator();
     }
 
-    protected override void OnLateFrame()
-    {
-        if (!Object.IsDoomed)
-        {
-            ProcessWeaponState();
-        }
-    }
+    protected override void OnLateFrame() => ProcessWeaponState();
 
-    // A weapon that is put away in the middle of a use must not leave its holder slowed or stuck in the pose.
-    protected override void OnDestroyed()
+    protected virtual void ApplyOffset()
     {
-        if (CharacterHandleWeapon?.CurrentWeapon is not { _limitedMovement: not null })
+        if (FlipWeaponOnCharacterFlip)
         {
-            RestoreMovement();
+            Transform.LocalPosition = WeaponAttachmentOffset * new Vector2(Flipped ? -1 : 1, 1);
         }
-
-        ShowBusy(false);
-        CharacterHandleWeapon?.CurrentWeapon?.UpdateAnimator();
     }
 
     protected virtual void TurnWeaponOn()
@@ -169,51 +147,14 @@ public class Weapon : Component
             Owner?.Orientation?.Turn(TurnsOwner);
         }
 
-        WeaponStartFeedback.PlayOn(this);
-        Trigger(StartTrigger);
+        TriggerWeaponStartFeedback();
         WeaponState.ChangeState(WeaponStates.WeaponStart);
-        _limitedMovement = ModifyMovementWhileAttacking || PreventAllMovementWhileInUse ? Owner?.Get<CharacterMovement>() : null;
-        _limitedMovement?.MovementSpeedMultiplier = ModifyMovementWhileAttacking ? MovementMultiplier : 1;
-        _limitedMovement?.MovementForbidden = PreventAllMovementWhileInUse;
-    }
-
-    protected virtual void ProcessWeaponState()
-    {
-        switch (WeaponState.CurrentState)
+        if (ModifyMovementWhileAttacking || PreventAllMovementWhileInUse)
         {
-            case WeaponStates.WeaponStart when DelayBeforeUse > 0:
-                CountDown(DelayBeforeUse, WeaponStates.WeaponDelayBeforeUse);
-                break;
-            case WeaponStates.WeaponStart:
-            case WeaponStates.WeaponDelayBeforeUse when CountdownEnds():
-                ShootRequest();
-                break;
-            case WeaponStates.WeaponUse:
-                WeaponUse();
-                CountDown(TimeBetweenUses, WeaponStates.WeaponDelayBetweenUses);
-                break;
-            case WeaponStates.WeaponDelayBetweenUses when CountdownEnds():
-                RepeatOrStop();
-                break;
-            case WeaponStates.WeaponReloadStart:
-                CountDown(ReloadTime, WeaponStates.WeaponReload);
-                break;
-            case WeaponStates.WeaponReload when CountdownEnds():
-                CurrentAmmoLoaded = MagazineSize;
-                WeaponState.ChangeState(WeaponStates.WeaponReloadStop);
-                break;
-            case WeaponStates.WeaponStop or WeaponStates.WeaponInterrupted or WeaponStates.WeaponReloadNeeded or WeaponStates.WeaponReloadStop:
-                TurnWeaponOff();
-                WeaponState.ChangeState(WeaponStates.WeaponIdle);
-                break;
+            _limitedMovement = Owner?.Get<CharacterMovement>();
+            _limitedMovement?.MovementSpeedMultiplier = ModifyMovementWhileAttacking ? MovementMultiplier : 1;
+            _limitedMovement?.MovementForbidden = PreventAllMovementWhileInUse;
         }
-    }
-
-    protected virtual void ShootRequest()
-    {
-        var isLoaded = !MagazineBased || CurrentAmmoLoaded >= AmmoConsumedPerShot;
-        CurrentAmmoLoaded -= MagazineBased && isLoaded ? AmmoConsumedPerShot : 0;
-        WeaponState.ChangeState(isLoaded ? WeaponStates.WeaponUse : AutoReload ? WeaponStates.WeaponReloadStart : WeaponStates.WeaponReloadNeeded);
     }
 
     protected virtual void WeaponUse()
@@ -223,62 +164,15 @@ public class Weapon : Component
             Owner?.Get<Controller2D>()?.Impact(Flipped ? Transform.Right : -Transform.Right, RecoilForce);
         }
 
-        WeaponUsedFeedback.PlayOn(this);
-        Trigger(UseTrigger);
+        TriggerWeaponUsedFeedback();
     }
 
-    protected virtual void FlipWeapon()
-    {
-        Flipped = Owner?.Orientation is { IsFacingRight: false };
-        if (FlipWeaponOnCharacterFlip)
-        {
-            Transform.LocalScale = Flipped ? LeftFacingFlipValue : RightFacingFlipValue;
-            Transform.LocalPosition = WeaponAttachmentOffset * new Vector2(Flipped ? -1 : 1, 1);
-        }
-    }
-
-    private void RepeatOrStop()
-    {
-        if (TriggerMode == TriggerModes.Auto && _triggerHeld)
-        {
-            ShootRequest();
-        }
-        else
-        {
-            TurnWeaponOff();
-        }
-    }
-
-    private void CountDown(float seconds, WeaponStates state)
-    {
-        _countdown = seconds;
-        WeaponState.ChangeState(state);
-    }
-
-    private bool CountdownEnds() => (_countdown -= Time.Delta) <= 0;
+    protected virtual void ResetMovementMultiplier() => _limitedMovement?.MovementSpeedMultiplier = 1;
 
     private void RestoreMovement()
     {
-        _limitedMovement?.MovementSpeedMultiplier = 1;
+        ResetMovementMultiplier();
         _limitedMovement?.MovementForbidden = false;
         _limitedMovement = null;
-    }
-
-    private void Trigger(string parameter)
-    {
-        CharacterHandleWeapon?.CharacterAnimator?.Trigger(parameter);
-        foreach (var animator in Animators)
-        {
-            animator.Trigger(parameter);
-        }
-    }
-
-    private void ShowBusy(bool busy)
-    {
-        CharacterHandleWeapon?.CharacterAnimator?.SetFlag(BusyFlag, busy);
-        foreach (var animator in Animators)
-        {
-            animator.SetFlag(BusyFlag, busy);
-        }
     }
 }

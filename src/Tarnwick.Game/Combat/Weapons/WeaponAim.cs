@@ -44,7 +44,8 @@ public class WeaponAim : Component
             return;
         }
 
-        var aim = ReadAim(owner.LinkedInputManager?.PrimaryMovement ?? Vector2.Zero, owner.LinkedInputManager?.SecondaryMovement ?? Vector2.Zero);
+        var hub = owner.LinkedInputManager;
+        var aim = ReadAim(hub?.PrimaryMovement ?? Vector2.Zero, hub?.SecondaryMovement ?? Vector2.Zero);
         if (aim == Vector2.Zero)
         {
             CurrentAngle = 0;
@@ -78,8 +79,12 @@ public class WeaponAim : Component
         _ => angle,
     };
 
-    private void TurnTo(float angle) => Transform.Rotation += MathF.IEEERemainder(angle - Transform.Rotation, 360)
-        * (WeaponRotationSpeed == 0 ? 1 : Math.Min(1, WeaponRotationSpeed * Time.Delta));
+    private void TurnTo(float angle)
+    {
+        var shortestTurn = MathF.IEEERemainder(angle - Transform.Rotation, 360);
+        var share = WeaponRotationSpeed == 0 ? 1 : Math.Min(1, WeaponRotationSpeed * Time.Delta);
+        Transform.Rotation += shortestTurn * share;
+    }
 }
 
 /// <summary>The aim of a weapon in the plane.</summary>

@@ -13,7 +13,8 @@ public abstract class WeaponArea
     public float InitialDelay;
     public float ActiveDuration = 1;
 
-    private Collider? _collider;
+    private SceneObject? _effectArea;
+    private Collider? _effectAreaCollider;
     private TouchArea? _touch;
     private Vector2 _initAreaSize;
     private int _enableCnt;
@@ -22,18 +23,20 @@ public abstract class WeaponArea
 
     public virtual void Initialization(Weapon weapon, UnitController? unitController)
     {
-        if (_collider is null)
+        if (_effectArea is null)
         {
             CreateEffectArea(weapon, unitController);
         }
+
+        _touch?.Owner = OwnerFor(weapon);
     }
 
     /// <summary>Grows the area by an attack-size attribute, per 10000.</summary>
     public virtual void Resize(int proportion)
     {
         AreaSize = Vector2.Max(Vector2.Zero, (proportion.AsRate() + 1) * _initAreaSize);
-        (_collider as BoxCollider)?.Size = AreaSize;
-        (_collider as CircleCollider)?.Radius = AreaSize.X / 2;
+        (_effectAreaCollider as BoxCollider)?.Size = AreaSize;
+        (_effectAreaCollider as CircleCollider)?.Radius = AreaSize.X / 2;
     }
 
     /// <summary>The timed window. Windows that overlap keep the area open until the last one closes.</summary>
@@ -45,89 +48,44 @@ public abstract class WeaponArea
         DisableEffectAreaByCounter();
     }
 
-    public virtual void EnableEffectAreaByCounter() => _collider?.Enabled = ++_enableCnt > 0;
+    public virtual void EnableEffectAreaByCounter()
+    {
+        _enableCnt++;
+        _effectAreaCollider?.Enabled = _enableCnt > 0;
+    }
 
     public virtual void DisableEffectAreaByCounter()
     {
-        if (--_enableCnt <= 0)
+        _enableCnt--;
+        if (_enableCnt <= 0)
         {
             AttackEndSync();
         }
     }
 
-    public virtual void AttackSync() => _collider?.Enabled = true;
+    public virtual void AttackSync() => _effectAreaCollider?.Enabled = true;
 
     public virtual void AttackEndSync()
     {
-        _collider?.Enabled = false;
+        _effectAreaCollider?.Enabled = false;
         _touch?.ClearIgnoreList();
     }
 
-    protected abstract TouchArea CreateTouch(Weapon weapon, UnitController? unitController);
+    protected abstract TouchArea CreateTouch(UnitController? unitController);
 
-    private void CreateEffectArea(Weapon weapon, UnitController? unitController)
+    /// <summary>On whose behalf the area acts.</summary>
+    protected abstract SceneObject? OwnerFor(Weapon weapon);
+
+    protected virtual void CreateEffectArea(Weapon weapon, UnitController? unitController)
     {
-        var area = new SceneObject(weapon.Object.Name + NameSuffix, weapon.Transform);
+        _effectArea = new(weapon.Object.Name + NameSuffix, weapon.Transform);
         _initAreaSize = AreaSize;
-        _collider = EffectAreaShape == MeleeEffectAreaShapes.Circle ? new CircleCollider() : new BoxCollider();
-        (_collider.Offset, _collider.Enabled) = (AreaOffset, false);
+        _effectAreaCollider = EffectAreaShape == MeleeEffectAreaShapes.Circle ? new CircleCollider() : new BoxCollider();
+        _effectAreaCollider.Offset = AreaOffset;
+        _effectAreaCollider.Enabled = false;
         Resize(0);
-        area.Add(_collider);
-        area.Add<PhysicsBody>();
-        _touch = area.Add(CreateTouch(weapon, unitController));
+        _effectArea.Add(_effectAreaCollider);
+        _effectArea.Add<PhysicsBody>();
+        _touch = _effectArea.Add(CreateTouch(unitController));
     }
-}
-
-/// <summary>An area that hurts each body once a window.</summary>
-public sealed class WeaponDamageArea : WeaponArea
-{
-    public LayerMask DamageTargetLayerMask;
-    public bool IgnoreOwner;
-    public int DamageCaused = 10;
-    public DamageOnTouch.KnockbackStyles Knockback;
-    public Vector2 KnockbackForce = new(10, 2);
-    public float InvincibilityDuration = 0.5f;
-    public AttackForceType AttackForceType;
-
-    private DamageOnTouchPlus? _damageOnTouch;
-
-    protected override string NameSuffix => "DamageArea";
-
-    public void SetAttackerInfoForDamage(HealthData? health, int damageMulti)
-    {
-        _damageOnTouch?.AttackerHealth = health;
-        _damageOnTouch?.AttackerWeaponDamageMulti = damageMulti;
-    }
-
-    protected override TouchArea CreateTouch(Weapon weapon, UnitController? unitController) => _damageOnTouch = new()
-    {
-        Owner = weapon.Owner?.Object,
-        TargetLayerMask = DamageTargetLayerMask,
-        IgnoreOwner = IgnoreOwner,
-        DamageCaused = DamageCaused,
-        DamageCausedKnockbackType = Knockback,
-        DamageCausedKnockbackForce = KnockbackForce,
-        InvincibilityDuration = InvincibilityDuration,
-        DamageMethod = DamageMethod.ByAttributes,
-        HurtOnce = true,
-        AttackForceType = AttackForceType,
-        UnitController = unitController,
-    };
-}
-
-/// <summary>An area that strikes shots back.</summary>
-public sealed class WeaponReflectArea : WeaponArea
-{
-    public LayerMask ReflectTargetLayerMask;
-    public float ReflectSpeedMulti = 1;
-
-    protected override string NameSuffix => "EffectArea";
-
-    protected override TouchArea CreateTouch(Weapon weapon, UnitController? unitController) => new ReflectOnTouch
-    {
-        Owner = weapon.Object,
-        TargetLayerMask = ReflectTargetLayerMask,
-        SpeedMulti = ReflectSpeedMulti,
-        OwnerUnitController = unitController,
-    };
 }

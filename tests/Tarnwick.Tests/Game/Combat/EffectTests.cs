@@ -93,6 +93,33 @@ public sealed class EffectTests
     }
 
     [Fact]
+    public void A_buff_that_counts_hits_needs_no_kills()
+    {
+        using var fight = new Fight();
+        var counter = new TallyBuff { BuffParams = new() { Duration = 9 }, PerTimes = 2, MaxTimes = 2 };
+        Give(fight.Hero, counter);
+        fight.Puppet(1.5f);
+        for (var hit = 0; hit < 7; hit++)
+        {
+            fight.Tap(Key.J);
+        }
+
+        Assert.Equal(2, fight.Hero.AvoidHurtTimes);
+    }
+
+    [Fact]
+    public void A_burn_that_rides_on_a_swing_does_not_turn_the_swing_into_fire()
+    {
+        using var fight = new Fight();
+        var burn = new BuffBurning { DamagePerTime = 3, BuffParams = new() { Duration = 2.5f, TickTime = 1 } };
+        var skill = new Skill { TargetType = SkillTargetType.Enemy, Effect = new ImEffectAddBuff { Buff = burn } };
+        fight.Hero.Require<UnitControllerPlayer>().AddSkill(skill);
+        var straw = fight.Puppet(1.5f);
+        fight.Tap(Key.J, thenWait: 4);
+        Assert.Equal(20 + 2 * 3, Fight.Lost(straw));
+    }
+
+    [Fact]
     public void A_chain_skill_rides_on_each_hit_and_reaches_others_near_the_target()
     {
         using var fight = new Fight();
@@ -149,4 +176,9 @@ public sealed class EffectTests
     private static LayerMask EnemyLayer(Fight fight) => fight.Load<ProjectileWeapon>("Model/Tovrel/TovrelWeapon/Shot/Forward").TargetLayer;
 
     private static void Give(Health unit, Buff buff) => new ImEffectAddBuff { Buff = buff }.ApplyEffect(unit.Object);
+
+    public sealed class TallyBuff : BuffActionsByHit
+    {
+        protected override void DoAction(HealthPlus carrier) => carrier.AvoidHurtTimes++;
+    }
 }

@@ -59,22 +59,33 @@ public sealed class Fight : IDisposable
 
     public T Load<T>(string path) where T : class => World.Content.Load<T>(path)!;
 
+    public LayerMask Mask(string layer) => new(1u << World.Layers.IndexOf(layer));
+
     /// <summary>A straw puppet, this far from where the hero started.</summary>
-    public HealthPlus Puppet(float x, float y = 0, int health = 1000, int defence = 0)
+    public HealthPlus Puppet(float x, float y = 0, int health = 1000, int defence = 0, Action<SceneObject>? prepare = null)
     {
-        var puppet = Load<HealthPlus>("Enemy/Puppet").Clone(position: _start + new Vector2(x, y));
+        var puppet = Load<HealthPlus>("Enemy/Puppet").CloneInactive();
+        puppet.Position = _start + new Vector2(x, y);
+        prepare?.Invoke(puppet.Object);
+        puppet.Object.Active = true;
         puppet.InitAttributesFromTable = false;
         puppet.UnitAttributesInit = new() { MaxHp = health, Attack = 15, Defence = defence };
         Tick();
         return puppet;
     }
 
-    /// <summary>Has a puppet fire one slow shot at the hero.</summary>
-    public void FireFrom(HealthPlus puppet)
+    /// <summary>Has a puppet fire at the hero, one slow shot unless it is given another gun, and waits until that is in the air.</summary>
+    public ProjectilePlus FireFrom(HealthPlus puppet, Action<ProjectilePlus>? alter = null, string gun = "Test/Gun")
     {
         var hands = puppet.Require<CharacterHandleWeapon>();
-        hands.ChangeWeapon(Load<Weapon>("Test/Gun"), null, false);
+        hands.ChangeWeapon(Load<Weapon>(gun), null, false);
         hands.ShootStart();
+        ProjectilePlus? Fired() =>
+            World.Scenes.FindAll<ProjectilePlus>().Find(shot => shot.IsLive && shot.GetWeapon() == hands.CurrentWeapon);
+        Game.RunUntil(() => Fired() is not null, withinSeconds: 1);
+        var fired = Fired()!;
+        alter?.Invoke(fired);
+        return fired;
     }
 
     public void Press(Key key) => World.Input.Post(new(InputKind.KeyDown, Key: key));

@@ -1,35 +1,5 @@
 namespace Tarnwick;
 
-public enum BuffPNType { Positive, Negative }
-
-public enum StackMode { Multiple }
-
-/// <summary>How a buff looks, how long it lasts and how often it ticks.</summary>
-public sealed class BuffParams
-{
-    /// <summary>The bar shows one icon for each distinct id.</summary>
-    public int Id;
-    public string? Name;
-    public Sprite? Icon;
-    public BuffPNType PNType;
-    public EEndType EndType;
-    public int AvailableUntilRoomLevel;
-    public float Duration = 1;
-    public float TickTime;
-    public StackMode StackMode;
-    public int MaxStack;
-    public bool RefreshDurationOnRestack;
-
-    /// <summary>It acts on everything within <see cref="HaloRadius"/> of the unit instead of on the unit.</summary>
-    public bool IsHalo;
-    public float HaloRadius;
-    public FeedbackSet? OnApplyFeedbackSet;
-    public FeedbackSet? OnRemoveFeedbackSet;
-    public FeedbackSet? OnTickFeedbackSet;
-
-    public enum EEndType { Duration, EndByRoomLevel, Forever }
-}
-
 /// <summary>A timed status. It works through the effects that are applied when it is added, at each tick and when it is removed.</summary>
 public abstract class Buff : DataAsset
 {
@@ -56,7 +26,8 @@ public abstract class Buff : DataAsset
     protected HealthData? SourceHealth { get; private set; }
     protected SceneObject? Source { get; private set; }
 
-    public virtual void Initialization(HealthData? snapshot, SceneObject? source) => (SourceHealth, Source, DoesInit) = (snapshot, source, true);
+    public virtual void Initialization(HealthData? snapshot, SceneObject? source) =>
+        (SourceHealth, Source, DoesInit) = (snapshot, source, true);
 
     public virtual void Initialization(BuffParams parameters, int level, HealthData? snapshot, SceneObject? source)
     {
@@ -76,9 +47,6 @@ public abstract class Buff : DataAsset
 
     protected static ImmediateEffect Doing(Action<SceneObject> action) => new ImEffectDoActions { Actions = [action] };
 
-    protected T Bound<T>(T effect) where T : ImmediateEffect
-    {
-        effect.Init(SourceHealth, Source);
-        return effect;
-    }
+    /// <summary>Binds to a copy of the snapshot: the blow that brought the buff lands next, and must keep its own kind of weapon.</summary>
+    protected ImmediateEffect Bound(ImmediateEffect effect) => effect.GetInstance(SourceHealth?.Clone(), Source);
 }

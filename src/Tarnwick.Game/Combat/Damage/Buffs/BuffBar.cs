@@ -17,7 +17,8 @@ public class BuffBar : Component
             Icons[i].Get<SpriteRenderer>()?.Sprite = kinds.ElementAtOrDefault(i)?.Icon;
         }
 
-        if (Math.Min(kinds.Count, SpritesForBackground.Length) is >= 1 and var width)
+        var width = Math.Min(kinds.Count, SpritesForBackground.Length);
+        if (width >= 1)
         {
             Get<SpriteRenderer>()?.Sprite = SpritesForBackground[width - 1];
         }

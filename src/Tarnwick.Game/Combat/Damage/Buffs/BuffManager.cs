@@ -18,7 +18,7 @@ public class BuffManager : Component
     public void AddBuff(Buff buff)
     {
         _buffs.Add(buff);
-        ShowBuffs();
+        _bar?.SetBuffs(_buffs);
         buff.BuffParams.OnApplyFeedbackSet.PlayOn(this);
         buff.OnAdd?.ApplyEffect(Object);
         buff.StartTime = buff.LastTickTime = Time.Now;
@@ -28,7 +28,7 @@ public class BuffManager : Component
     {
         if (_buffs.Remove(buff))
         {
-            ShowBuffs();
+            _bar?.SetBuffs(_buffs);
             buff.BuffParams.OnRemoveFeedbackSet.PlayOn(this);
             buff.OnRemove?.ApplyEffect(Object);
         }
@@ -41,7 +41,7 @@ public class BuffManager : Component
     public virtual void ChangeRoomLevel(int level) =>
         RemoveWhere(buff => buff.EndType == BuffParams.EEndType.EndByRoomLevel && buff.AvailableUntilRoomLevel < level);
 
-    /// <summary>Leaves a set to be played at the unit's death, unless <paramref name="maxStack"/> (0: any number) of its tag wait already.</summary>
+    /// <summary>Leaves a set to play at death, unless <paramref name="maxStack"/> (0: any number) of its tag wait already.</summary>
     public virtual void AddDeathFeedbacks(int index, string tag, FeedbackSet feedbacks, int maxStack)
     {
         if (maxStack == 0 || _deathFeedbacks.Count(entry => entry.Tag == tag) < maxStack)
@@ -55,6 +55,22 @@ public class BuffManager : Component
     public virtual void OnDeath()
     {
         _deathFeedbacks.ForEach(entry => entry.Feedbacks.PlayOn(this));
+        _deathFeedbacks.Clear();
+    }
+
+    protected override void OnStart() => Initialization();
+
+    protected virtual void Initialization()
+    {
+        if (_bar is not null)
+        {
+            _bar.Object.Active = true;
+            return;
+        }
+
+        _bar = BuffBarPrefab?.Clone(Transform, Position + BuffBarOffset);
+        _bar?.Object.Name = "BuffBar";
+        _bar?.SetBuffs(_buffs);
         _deathFeedbacks.Clear();
     }
 
@@ -93,14 +109,6 @@ public class BuffManager : Component
         leaving.Reverse();
         leaving.ForEach(RemoveBuff);
         return leaving.Count;
-    }
-
-    // Most units never get a buff, so the bar is made for the first one.
-    private void ShowBuffs()
-    {
-        _bar ??= BuffBarPrefab?.Clone(Transform, Position + BuffBarOffset);
-        _bar?.Object.Name = "BuffBar";
-        _bar?.SetBuffs(_buffs);
     }
 
     private sealed class Shared

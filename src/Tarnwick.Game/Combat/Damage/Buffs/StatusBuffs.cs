@@ -19,7 +19,10 @@ public sealed class BuffPoison : Buff
         {
             var index = BuffManager.GenDeathFeedbackssIndex();
             OnAdd = Doing(target => target.Get<BuffManager>()?.AddDeathFeedbacks(index, nameof(BuffPoison), feedbacks, maxStack: 1));
-            OnRemove = RemoveDeathFeedbacksOnRemove ? Doing(target => target.Get<BuffManager>()?.RemoveDeathFeedbacks(index)) : OnRemove;
+            if (RemoveDeathFeedbacksOnRemove)
+            {
+                OnRemove = Doing(target => target.Get<BuffManager>()?.RemoveDeathFeedbacks(index));
+            }
         }
     }
 }
@@ -73,8 +76,10 @@ public sealed class BuffAddAttributes : Buff
     public override void Initialization(HealthData? snapshot, SceneObject? source)
     {
         base.Initialization(snapshot, source);
-        var undo = Bound(Eff.Clone());
-        (undo.UnitAttributesPlus, undo.UnitAttributesMulti) = (-Eff.UnitAttributesPlus, -Eff.UnitAttributesMulti);
-        (OnAdd, OnRemove) = (Eff.GetInstance(snapshot, source), undo);
+        var undo = Eff.Clone();
+        undo.UnitAttributesPlus = -Eff.UnitAttributesPlus;
+        undo.UnitAttributesMulti = -Eff.UnitAttributesMulti;
+        OnAdd = Bound(Eff);
+        OnRemove = Bound(undo);
     }
 }

@@ -1,6 +1,6 @@
 namespace Tarnwick;
 
-/// <summary>Hurts whatever its searcher finds. Binding it writes its kind of weapon into the attacker's snapshot.</summary>
+/// <summary>Hurts whatever its searcher finds. Making an instance writes its kind of weapon into the attacker's snapshot.</summary>
 public abstract class SearchingDamage(int damage) : ImmediateEffect
 {
     public Searcher? Searcher;
@@ -8,11 +8,18 @@ public abstract class SearchingDamage(int damage) : ImmediateEffect
     public int Damage = damage;
 
     protected abstract WeaponType Kind { get; }
+    protected virtual bool CopiesSearcher => true;
 
-    public override void Init(HealthData? snapshot, SceneObject? source)
+    public override ImmediateEffect GetInstance(HealthData? snapshot, SceneObject? source)
     {
-        base.Init(snapshot, source);
         snapshot?.WeaponType = Kind;
+        var instance = (SearchingDamage)base.GetInstance(snapshot, source);
+        if (CopiesSearcher)
+        {
+            instance.Searcher = Searcher?.Copy();
+        }
+
+        return instance;
     }
 
     public override void ApplyEffect(SceneObject target)
@@ -23,7 +30,7 @@ public abstract class SearchingDamage(int damage) : ImmediateEffect
         foreach (var health in Searcher?.SearchTargets(target) ?? [])
         {
             dealt = dealt is { } previous ? Attenuated(previous) : Damage;
-            health.Damage0(snapshot, source, 0, 0, DamageMethod, CombatExtensions.Whole, dealt.Value, AttackForceType.Atk0);
+            health.Damage0(snapshot, source, 0, 0, DamageMethod, UnitAttributes.Whole, dealt.Value, AttackForceType.Atk0);
         }
     }
 
@@ -36,6 +43,7 @@ public sealed class ImEffectDamage() : SearchingDamage(damage: 0)
     public FeedbackSet? OnApplyFeedbacks;
 
     protected override WeaponType Kind => WeaponType;
+    protected override bool CopiesSearcher => false;
 
     public override void ApplyEffect(SceneObject target)
     {
@@ -67,8 +75,11 @@ public sealed class ImEffectChainDamage() : SearchingDamage(damage: 1)
 
     protected override WeaponType Kind => WeaponType;
 
-    protected override int Attenuated(int previous) => Math.Max(1,
-        (int)MathF.Ceiling(previous * World.Current.Random.Between(MinAttenuationRatePerJump.AsRate(), MaxAttenuationRatePerJump.AsRate())));
+    protected override int Attenuated(int previous)
+    {
+        var share = World.Current.Random.Between(MinAttenuationRatePerJump.AsRate(), MaxAttenuationRatePerJump.AsRate());
+        return Math.Max(1, (int)MathF.Ceiling(previous * share));
+    }
 }
 
 /// <summary>Kills even an invulnerable unit.</summary>

@@ -32,9 +32,11 @@ public sealed class ImEffectProjectileFission : ImmediateEffect
         }
 
         var side = target.World.Random.Below(2) == 0 ? 1 : -1;
-        for (var i = 0; i < FissionCount; i++, side = -side)
+        for (var i = 0; i < FissionCount; i++)
         {
-            weapon.SpawnProjectileFission(mother.Position, mother.Direction.Rotated(side * (i / 2 + 1) * FissionAngle), InheritExtra, mother);
+            var angle = side * (i / 2 + 1) * FissionAngle;
+            side = -side;
+            weapon.SpawnProjectileFission(mother.Position, mother.Direction.Rotated(angle), InheritExtra, mother);
         }
     }
 }

@@ -10,8 +10,16 @@ public abstract class Searcher : DataAsset
     public abstract List<HealthPlus> SearchTargets(SceneObject origin);
 
     /// <summary>One entry for each collider in range; null for a collider that belongs to no unit.</summary>
-    protected static List<HealthPlus?> Around(SceneObject origin, float radius, LayerMask layer) =>
-        [.. origin.World.Physics.InCircle(origin.Position, radius, layer).ToArray().Select(collider => collider.GetInParents<HealthPlus>())];
+    protected static List<HealthPlus?> Around(SceneObject origin, float radius, LayerMask layer)
+    {
+        List<HealthPlus?> found = [];
+        foreach (var collider in origin.World.Physics.InCircle(origin.Position, radius, layer))
+        {
+            found.Add(collider.GetInParents<HealthPlus>());
+        }
+
+        return found;
+    }
 }
 
 /// <summary>The origin itself, and any unit that it is a part of.</summary>
@@ -20,13 +28,17 @@ public sealed class SearcherSelf : Searcher
     public static List<HealthPlus> DoSearchTargets(SceneObject origin)
     {
         List<HealthPlus> found = [];
-        for (var health = origin.GetInParents<HealthPlus>(); health is not null; health = health.Transform.Parent?.GetInParents<HealthPlus>())
+        var health = origin.GetInParents<HealthPlus>();
+        while (health is not null)
         {
             found.Add(health);
+            health = health.Transform.Parent?.GetInParents<HealthPlus>();
         }
 
         return found;
     }
+
+    public void Init() { }
 
     public override List<HealthPlus> SearchTargets(SceneObject origin) => DoSearchTargets(origin);
 }
@@ -43,7 +55,8 @@ public sealed class SearcherRange : Searcher
         return [.. Around(origin, radius, layer).OfType<HealthPlus>().Distinct().Where(health => health != ignored)];
     }
 
-    public void Init(LayerMask layer, float radius, bool ignoreOrigin) => (TargetLayer, Radius, IgnoreOrigin) = (layer, radius, ignoreOrigin);
+    public void Init(LayerMask layer, float radius, bool ignoreOrigin) =>
+        (TargetLayer, Radius, IgnoreOrigin) = (layer, radius, ignoreOrigin);
 
     public override List<HealthPlus> SearchTargets(SceneObject origin) => DoSearchTargets(origin, TargetLayer, Radius, IgnoreOrigin);
 }
@@ -71,7 +84,8 @@ public sealed class SearcherChain : Searcher
         return picked;
     }
 
-    public void Init(LayerMask layer, int jumpTimes, float searchDistance) => (TargetLayer, JumpTimes, SearchDistance) = (layer, jumpTimes, searchDistance);
+    public void Init(LayerMask layer, int jumpTimes, float searchDistance) =>
+        (TargetLayer, JumpTimes, SearchDistance) = (layer, jumpTimes, searchDistance);
 
     public override List<HealthPlus> SearchTargets(SceneObject origin) => DoSearchTargets(origin, TargetLayer, JumpTimes, SearchDistance);
 }

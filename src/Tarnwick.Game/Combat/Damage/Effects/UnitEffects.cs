@@ -33,6 +33,13 @@ public sealed class ImEffectAddBuff : ImmediateEffect
 {
     public Buff? Buff;
 
+    public override ImmediateEffect GetInstance(HealthData? snapshot, SceneObject? source)
+    {
+        var instance = (ImEffectAddBuff)base.GetInstance(snapshot, source);
+        instance.Buff = Buff?.Clone();
+        return instance;
+    }
+
     public override void ApplyEffect(SceneObject target)
     {
         if (target.Get<BuffManager>() is { } buffs && Buff?.Clone() is { } buff)
@@ -57,7 +64,8 @@ public abstract class HeroObjectSwitch<TBuff> : ImmediateEffect where TBuff : Bu
 
     public override void ApplyEffect(SceneObject target)
     {
-        if (target.Get<UnitControllerPlayer>() is { } hero && (Enable || target.Get<BuffManager>()?.Buffs.OfType<TBuff>().Any() != true))
+        var isStillHeld = target.Get<BuffManager>()?.Buffs.OfType<TBuff>().Any() ?? false;
+        if (target.Get<UnitControllerPlayer>() is { } hero && (Enable || !isStillHeld))
         {
             SwitchedOn(hero)?.Active = Enable;
         }

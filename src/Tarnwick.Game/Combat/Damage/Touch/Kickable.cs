@@ -9,6 +9,8 @@ public class Kickable : Component
     private const float Overrun = 1.25f;
 
     public bool KickWhenKill = true;
+    public SceneObject? ShadowObject;
+    public SceneObject? Body;
     public float FlyUpVelocity = 80;
     public float FlyUpMinMoveTime = 0.5f;
     public float FlyUpGravity = -60;
@@ -39,7 +41,9 @@ public class Kickable : Component
         var down = Position.Y < inner.Min.Y + inner.Size.Y * FlyUpWhenGreaterThanBounds;
         var (across, beyond) = (dice.Between(OffsetMin.X, OffsetMax.X), dice.Between(OffsetMin.Y, OffsetMax.Y));
         var offset = new Vector2(across, (down ? inner.Min.Y - beyond : inner.Max.Y + beyond) - Position.Y);
-        var (velocity, minTime, gravity) = down ? (FlyDownVelocity, FlyDownMinMoveTime, FlyDownGravity) : (FlyUpVelocity, FlyUpMinMoveTime, FlyUpGravity);
+        var (velocity, minTime, gravity) = down
+            ? (FlyDownVelocity, FlyDownMinMoveTime, FlyDownGravity)
+            : (FlyUpVelocity, FlyUpMinMoveTime, FlyUpGravity);
         var moveTime = Math.Max(ShortestFlight, minTime + offset.Length() / velocity);
         (height.Gravity, height.CanLowThanGround) = (gravity, true);
         height.StartProject(height.BodyHeight, moveTime);

@@ -30,25 +30,22 @@ public class KnockbackOnTouch : Component
 
     public virtual void KnockBackPreMovePosition()
     {
-        if (!_onKnockback || Controller is null)
+        if (_currentTime > KnockbackDuration)
         {
+            _onKnockback = false;
+            Controller!.OnPreMovePosition -= KnockBackPreMovePosition;
             return;
         }
 
-        _onKnockback = _currentTime <= KnockbackDuration;
-        if (_onKnockback)
-        {
-            var covered = KnockbackAnimationCurve.At(_currentTime);
-            _currentTime = Time.Now - _startTime;
-            Controller.AddedForce = Controller.CurrentMovement = Vector2.Zero;
-            Controller.MovePositionOffset(KnockbackDistance * _direction * (KnockbackAnimationCurve.At(_currentTime) - covered));
-        }
+        var covered = KnockbackAnimationCurve.At(_currentTime);
+        _currentTime = Time.Now - _startTime;
+        Controller!.AddedForce = Controller.CurrentMovement = Vector2.Zero;
+        Controller.MovePositionOffset(KnockbackDistance * _direction * (KnockbackAnimationCurve.At(_currentTime) - covered));
     }
 
     protected override void OnWake()
     {
         Controller = GetInParents<Controller2D>();
-        Controller?.OnPreMovePosition += KnockBackPreMovePosition;
         _health = Controller?.Get<Health>();
         if (PlayWhenHitByPlayer)
         {
@@ -56,16 +53,34 @@ public class KnockbackOnTouch : Component
         }
     }
 
-    protected override void OnOverlapBegin(Collider other)
+    protected override void OnOverlapBegin(Collider other) => Colliding(other);
+
+    private void Colliding(Collider other)
     {
-        if (!_onKnockback && !IsInvulnerable && other.Get<KnockbackOnTouch>() is { IsInvulnerable: false }
-            && UnitShadow.CanCollide(Object, other.Object) && TargetLayerMask.Contains(other.Object.Layer) && !CharacterDash2DPlus.PlayerDashing)
+        if (_onKnockback || IsInvulnerable || other.Get<KnockbackOnTouch>() is not { IsInvulnerable: false })
+        {
+            return;
+        }
+
+        if (UnitShadow.CanCollide(Object, other.Object) && TargetLayerMask.Contains(other.Object.Layer)
+            && !CharacterDash2DPlus.PlayerDashing)
         {
             ShoveAwayFrom(other.Position);
             KnockbackFeedback.PlayOn(this, (Position + other.Position) / 2);
         }
     }
 
-    private void ShoveAwayFrom(Vector2 point) =>
-        (_startTime, _direction, _currentTime, _onKnockback) = (Time.Now, (Position - point).Normalised(), 0, true);
+    private void ShoveAwayFrom(Vector2 point)
+    {
+        _startTime = Time.Now;
+        _direction = (Position - point).Normalised();
+        _currentTime = 0;
+
+        // A blow during a shove starts it over; listening twice would double it.
+        if (!_onKnockback)
+        {
+            _onKnockback = true;
+            Controller?.OnPreMovePosition += KnockBackPreMovePosition;
+        }
+    }
 }

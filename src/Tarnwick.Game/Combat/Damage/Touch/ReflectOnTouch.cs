@@ -8,8 +8,11 @@ public sealed class ReflectOnTouch : TouchArea
     public float FreezeFramesOnHitDuration;
     public UnitController? OwnerUnitController;
 
-    private MeleeWeaponPlus? Weapon =>
-        Object.Tag == "EffectArea" ? GetInParents<CharacterHandleWeapon>()?.CurrentWeapon as MeleeWeaponPlus : Owner?.Get<MeleeWeaponPlus>();
+    private MeleeWeaponPlus? Weapon => Object.Tag == "EffectArea"
+        ? GetInParents<CharacterHandleWeapon>()?.CurrentWeapon as MeleeWeaponPlus
+        : Owner?.Get<MeleeWeaponPlus>();
+
+    public override void InitializeFeedbacks() => HitReflectableFeedback.InitializeOn(this);
 
     protected override void OnOverlapStay(Collider other) => Colliding(other);
 
@@ -21,20 +24,17 @@ public sealed class ReflectOnTouch : TouchArea
             return;
         }
 
-        HitReflectableFeedback.PlayOn(this, collider.Position);
-        Time.Scale.Freeze(FreezeFramesOnHitDuration);
+        OnCollideWithReflectable(collider);
         projectile.Reflect(
             wielder.Object, OwnerUnitController?.GenEffectsForProjetile() ?? [], OwnerUnitController?.GenEffectsForEnemies() ?? [],
             SpeedMulti, weapon.WeaponDamageMulti);
         Time.Scale.Remove(TimeScaleOnTouch.ReflectFreeze);
         IgnoreGameObject(body.Object);
     }
-}
 
-public enum ReflectableBoundDirection { Vertical, Horizontal }
-
-/// <summary>Tells the shots that bounce off an edge which way it runs.</summary>
-public sealed class ReflectableBound : Component
-{
-    public ReflectableBoundDirection Direction;
+    private void OnCollideWithReflectable(Collider collider)
+    {
+        HitReflectableFeedback.PlayOn(this, collider.Position);
+        Time.Scale.Freeze(FreezeFramesOnHitDuration);
+    }
 }

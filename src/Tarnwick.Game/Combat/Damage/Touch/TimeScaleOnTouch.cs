@@ -15,6 +15,8 @@ public sealed class TimeScaleOnTouch : TouchArea
 
     private float _touchedAt = float.NegativeInfinity;
 
+    public override void InitializeFeedbacks() => HitFeedback.InitializeOn(this);
+
     protected override void Colliding(Collider collider)
     {
         if (!IsTarget(collider.Object) || Time.Now - _touchedAt < CoolDownTime)

@@ -9,6 +9,7 @@ public abstract class TouchArea : Component
 
     private readonly List<SceneObject?> _ignored = [];
     private Vector2 _lastPosition;
+    private bool _initialized;
 
     /// <summary>Points from where the area is back to where it was a frame ago.</summary>
     protected Vector2 Velocity { get; private set; }
@@ -21,13 +22,31 @@ public abstract class TouchArea : Component
 
     public virtual void ClearIgnoreList() => _ignored.Clear();
 
-    protected override void OnWake() => Owner ??= Object;
+    public void InitializationIfNeeded()
+    {
+        if (!_initialized)
+        {
+            _initialized = true;
+            Owner ??= Object;
+            InitializeFeedbacks();
+        }
+    }
+
+    public abstract void InitializeFeedbacks();
+
+    protected override void OnWake() => InitializationIfNeeded();
 
     protected override void OnEnabled() => _lastPosition = Position;
 
-    protected override void OnFrame()
+    protected override void OnFrame() => ComputeVelocity();
+
+    protected virtual void ComputeVelocity()
     {
-        Velocity = Time.Delta > 0 ? (_lastPosition - Position) / Time.Delta : Velocity;
+        if (Time.Delta > 0)
+        {
+            Velocity = (_lastPosition - Position) / Time.Delta;
+        }
+
         _lastPosition = Position;
     }
 
