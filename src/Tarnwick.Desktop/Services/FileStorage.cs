@@ -34,7 +34,7 @@ public sealed class FileStorage(string root) : IStorage
     {
         Flush();
         var path = PathOf(folder, name);
-        foreach (var copy in new[] { path + Previous, path }.Where(File.Exists))
+        foreach (var copy in new[] { path + Previous, path + Unfinished, path + Damaged, path }.Where(File.Exists))
         {
             File.Delete(copy);
         }

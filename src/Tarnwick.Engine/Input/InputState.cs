@@ -15,6 +15,7 @@ public sealed class InputState
     private List<InputEvent> _events = [];
     private uint _held;
     private uint _pressed;
+    private uint _released;
     private uint _fingers;
 
     public ReadOnlySpan<InputEvent> Events => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_events);
@@ -32,13 +33,15 @@ public sealed class InputState
     /// <summary>The key went down in this tick, even if it is already up again.</summary>
     public bool WasPressed(Key key) => !Typing && (_pressed & Bit((int)key)) != 0;
 
+    public bool WasReleased(Key key) => !Typing && (_released & Bit((int)key)) != 0;
+
     public void Post(in InputEvent input) => _arrived.Add(input);
 
     internal void Advance()
     {
         (_events, _arrived) = (_arrived, _events);
         _arrived.Clear();
-        _pressed = 0;
+        _pressed = _released = 0;
         foreach (var input in _events)
         {
             Apply(input);
@@ -55,6 +58,7 @@ public sealed class InputState
                 break;
             case InputKind.KeyUp:
                 _held &= ~Bit((int)input.Key);
+                _released |= Bit((int)input.Key);
                 break;
             case InputKind.PointerDown:
                 _fingers |= Bit(input.Finger);

@@ -49,6 +49,7 @@ public sealed class World : IDisposable
     public SceneView View { get; } = new();
     public UiRoot Ui { get; } = new();
     public bool AppPaused { get; private set; }
+    public long FramesDrawn { get; private set; }
 
     /// <summary>A ceiling on the frames drawn each second; the ticks stay at sixty.</summary>
     public int TargetFrameRate { get; set; } = GameTime.TicksPerSecond;
@@ -105,6 +106,7 @@ public sealed class World : IDisposable
     public void Draw(DrawList list)
     {
         MakeCurrent();
+        FramesDrawn++;
         list.Clear();
         View.Draw(list);
         Ui.Draw(list);

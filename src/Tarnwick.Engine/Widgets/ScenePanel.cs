@@ -9,6 +9,9 @@ public sealed class ScenePanel : Component, IBound
     /// <summary>Puts the screen behind the others rather than on top.</summary>
     public bool Behind;
 
+    /// <summary>Keeps the screen over those that open later.</summary>
+    public bool StaysOnTop;
+
     public Panel View => field ??= World.Ui.Open(Package, Component, IsLive, Behind ? 0 : int.MaxValue);
 
     public void OnBound(Binder binder, ContentNode node)
@@ -20,6 +23,14 @@ public sealed class ScenePanel : Component, IBound
     }
 
     protected override void OnEnabled() => View.Visible = true;
+
+    protected override void OnLateFrame()
+    {
+        if (StaysOnTop)
+        {
+            View.BringToFront();
+        }
+    }
 
     protected override void OnDisabled() => View.Visible = false;
 

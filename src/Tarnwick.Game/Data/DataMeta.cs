@@ -53,6 +53,9 @@ public sealed class DataMeta
     public CfgDropItems DropItemsSrc => Table<CfgDropItems>();
     public CfgWeaponModel WeaponModelSrc => Table<CfgWeaponModel>();
 
+    /// <summary>The story's stages and the training: every row but the arena's.</summary>
+    public CfgStageConfig.Param[] RoadStages => [.. StageSrc.list.Where(row => row.id != CageData.ArenaStage)];
+
     private static CfgStageConfig.Param CurrentStage => CfgStageConfig.GetByKey(PlayerManager.CageData.Stage);
 
     public static int GetWeaponTypeCorrect(WeaponType weaponType, ArmorType armorType) => weaponType switch

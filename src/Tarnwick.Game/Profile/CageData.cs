@@ -5,6 +5,9 @@ public sealed class CageData
 {
     public const int TrainingStage = 999;
 
+    /// <summary>The arena scene's rows in the tables. It is no part of the stage road.</summary>
+    public const int ArenaStage = 1000;
+
     public int Stage = 1;
     public int Wave = 1;
     public long Coin;

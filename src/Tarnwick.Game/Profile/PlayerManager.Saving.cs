@@ -14,6 +14,7 @@ public sealed partial class PlayerManager
 
     private float _lastTimeUploadPlayerData;
     private bool _saveDataDirty;
+    private bool _savesDeleted;
 
     public static string PlayerDataSaveFileName => $"{nameof(PlayerData)}-{ConfManager.Instance.Env}";
     public static string CageDataSaveFileName => $"{nameof(CageData)}-{ConfManager.Instance.Env}";
@@ -24,7 +25,7 @@ public sealed partial class PlayerManager
     /// <summary>Writes both files. Unless it is forced, the upload keeps its distance from the last one.</summary>
     public void SaveData(bool forceUpload)
     {
-        if (!HasAccount)
+        if (!HasAccount || _savesDeleted)
         {
             return;
         }
@@ -42,6 +43,14 @@ public sealed partial class PlayerManager
 
         _saveDataDirty = true;
         SaveToServer();
+    }
+
+    /// <summary>Makes the next start a new player's. Nothing more is saved in this run, or the profile would come back at exit.</summary>
+    public void DeleteSaves()
+    {
+        (_savesDeleted, _saveDataDirty) = (true, false);
+        Storage.Delete(SaveFolder, PlayerDataSaveFileName);
+        Storage.Delete(SaveFolder, CageDataSaveFileName);
     }
 
     public IEnumerator<Wait> DelaySaveToServer()

@@ -94,7 +94,14 @@ public partial class LevelManagerPlus
         VirtualCam?.Get<CameraController>()?.StartFollowing();
         GameHud.Instance.ShowUI();
         loading.ToClearMask();
-        LoadEnemyByConfig();
+        if (Script is null)
+        {
+            LoadEnemyByConfig();
+        }
+        else
+        {
+            Run(RunScript(Script, hero));
+        }
     }
 
     private IEnumerator<Wait> CloseAnima()

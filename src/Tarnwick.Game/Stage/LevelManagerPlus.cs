@@ -1,3 +1,5 @@
+using Tarnwick.Engine.Behaviour;
+
 namespace Tarnwick;
 
 /// <summary>
@@ -18,6 +20,9 @@ public partial class LevelManagerPlus : LevelManager
     public bool LoadByPrefab = true;
     public Transform? EnemyGroupPrefab;
 
+    /// <summary>Runs the level in place of waves, and looks after the hero's deaths. The level is won when it stops itself.</summary>
+    public BehaviourTree? Script;
+
     /// <summary>Raised a while after the stage has ended: true for a win.</summary>
     public event Action<bool>? OnStageDone;
 
@@ -29,6 +34,7 @@ public partial class LevelManagerPlus : LevelManager
     public bool IsStageDone { get; private set; }
 
     private static LevelManagerPlus? Current => Existing as LevelManagerPlus;
+    private static Character[] ArenaEnemies => [.. EnemySpawnPointBase.enemys.Where(enemy => enemy.Object.ActiveInScene)];
 
     /// <summary>Revives the hero where he fell.</summary>
     public static void RespawnPlayer()
@@ -65,19 +71,31 @@ public partial class LevelManagerPlus : LevelManager
         level.IsStageDone = true;
         level.StopRoutines();
         level.DropEnemyGroup();
+        level.Script.IfExists()?.Enabled = false;
         level.EnemyGroupRoot.IfExists()?.Object.Active = false;
         level.ScenarioRoot.IfExists()?.Object.Active = false;
         JumpTextManager.Existing?.Object.Active = false;
         level.World.Scenes.Find(LeafParticleName)?.Active = false;
     }
 
-    public static void KillEveryBody() => Current?._enmeyGroupSpawner?.Suicide();
+    public static void KillEveryBody()
+    {
+        Current?._enmeyGroupSpawner?.Suicide();
+        Array.ForEach(ArenaEnemies, enemy => enemy.Get<Health>()?.Kill());
+    }
 
-    public static string[] GetEveryBody() => Current?._enmeyGroupSpawner?.GetAllEnemiesName() ?? [];
+    public static string[] GetEveryBody() =>
+        [.. Current?._enmeyGroupSpawner?.GetAllEnemiesName() ?? [], .. ArenaEnemies.Select(enemy => enemy.Object.Name)];
 
     public static void KillTovrel() => PlayerHealth?.Kill();
 
-    public override void PlayerDead(Character player) => EndStage(win: false);
+    public override void PlayerDead(Character player)
+    {
+        if (Script is null)
+        {
+            EndStage(win: false);
+        }
+    }
 
     public virtual IEnumerator<Wait> DelayStageDone(bool win)
     {
@@ -143,7 +161,7 @@ public partial class LevelManagerPlus : LevelManager
         if (newcomer is LevelManagerPlus stage)
         {
             (EnemyGroupRoot, ScenarioRoot) = (stage.EnemyGroupRoot, stage.ScenarioRoot);
-            (CamAnimator, VirtualCam) = (stage.CamAnimator, stage.VirtualCam);
+            (CamAnimator, VirtualCam, Script) = (stage.CamAnimator, stage.VirtualCam, stage.Script);
         }
 
         AvailableInnerBounds.IfExists()?.Object.Destroy();
@@ -158,6 +176,15 @@ public partial class LevelManagerPlus : LevelManager
     {
         yield return Wait.Frame;
         OnStart();
+    }
+
+    private IEnumerator<Wait> RunScript(BehaviourTree script, Character hero)
+    {
+        // The spawn point is off screen, which is no place to come back to life.
+        CurrentCheckpoint?.Position = hero.Position;
+        script.Enabled = true;
+        yield return Wait.Until(() => !script.Enabled);
+        EndStage(win: true);
     }
 
     /// <summary>Of a win and a loss only the first counts.</summary>

@@ -1,4 +1,8 @@
 namespace Tarnwick;
 
-/// <summary>Marks a point of interest in a level.</summary>
-public sealed class MarkPoint : Component;
+/// <summary>One of a row of points of interest in a level.</summary>
+public sealed class MarkPoint : Component
+{
+    public MarkPoint? _leftPoint;
+    public MarkPoint? _rightPoint;
+}

@@ -5,6 +5,7 @@ public class StageManager : SceneSingleton<StageManager>
 {
     public const string HomeScene = "Home";
     public const string BattleScene = "Vellmorr";
+    public const string ArenaScene = "Arena";
 
     private const float SecondsBeforeLoad = 2;
 
@@ -24,7 +25,7 @@ public class StageManager : SceneSingleton<StageManager>
     {
         LoadingManager.Instance.Init();
         LoadingManager.Instance.PlayLoadingGame();
-        StartLoading(BattleScene);
+        StartLoading(PlayerManager.CageData.Stage == CageData.ArenaStage ? ArenaScene : BattleScene);
     }
 
     public virtual void ReturnToMenu()

@@ -22,8 +22,8 @@ public sealed partial class MenuManager
     public void Init()
     {
         SoundManager.Instance.PlayMenuMusic();
-        _stageMessage = [.. DataMeta.Instance.StageSrc.list];
-        var music = _stageMessage.Select(row => World.Content.Load<SoundClip>(MusicFolder + row.bgm));
+        _stageMessage = DataMeta.Instance.RoadStages;
+        var music = DataMeta.Instance.StageSrc.list.Select(row => World.Content.Load<SoundClip>(MusicFolder + row.bgm));
         SoundManager.Instance.InitStageMusic([.. music.Distinct()]);
         DisposeScreens();
         _home = Screens.Open("HomePanel", StartVisble, index: 0);
@@ -46,8 +46,9 @@ public sealed partial class MenuManager
             return;
         }
 
-        // A player who quit on the training's results never took the way home that moves the record on.
-        if (PlayerManager.CageData.Stage == CageData.TrainingStage && profile.GuideStep >= TrainingWonGuideStep)
+        // A player who quit on the training's results never took the way home that moves the record on, and the arena has none.
+        var last = PlayerManager.CageData.Stage;
+        if (last == CageData.ArenaStage || (last == CageData.TrainingStage && profile.GuideStep >= TrainingWonGuideStep))
         {
             PlayerManager.Instance.UpdateCageProgress(FirstStage, 1);
         }

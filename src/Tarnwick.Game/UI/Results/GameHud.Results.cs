@@ -123,7 +123,7 @@ public sealed partial class GameHud
         Log.Message($"{unlocked}   {stage}");
 
         // The table also holds the training stage, and the last stage has none after it to open.
-        if (unlocked < DataMeta.Instance.StageSrc.list.Count - 2 && stage == unlocked + 1)
+        if (unlocked < DataMeta.Instance.RoadStages.Length - 2 && stage == unlocked + 1)
         {
             player.UpdateNowLockStage(unlocked = stage);
         }
