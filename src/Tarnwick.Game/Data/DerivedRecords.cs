@@ -9,7 +9,9 @@ public sealed record CfgStage2(string[] wavePrefabs, string scenarioPrefab, int 
         var row = stages.list.Find(row => row.id == stage) ?? throw Lacks("a row in CfgStageConfig");
         var templates = waves.list.Where(wave => wave.id == stage).Take(row.waveCount)
             .Select(wave => wave.combination?.ElementAtOrDefault(row.waveID - 1)).OfType<string>().ToArray();
-        return templates.Length == row.waveCount
+
+        // The arena's waves are drawn by its level script.
+        return templates.Length == row.waveCount || stage == CageData.ArenaStage
             ? new(templates, row.bgPrefab?.FirstOrDefault() ?? throw Lacks("a scenario"), row.mimicMax)
             : throw Lacks($"{row.waveCount - templates.Length} of its {row.waveCount} waves in CfgStageEnemy");
 

@@ -31,7 +31,7 @@ public sealed class Campaign : Playthrough
     public bool ReportsWaves { get; init; }
     public List<StageScore> Scores { get; } = [];
 
-    private int LastStage => Until ?? DataMeta.Instance.StageSrc.list.Where(row => row.id != CageData.TrainingStage).Max(row => row.id);
+    private int LastStage => Until ?? DataMeta.Instance.RoadStages.Where(row => row.id != CageData.TrainingStage).Max(row => row.id);
 
     protected override void Play()
     {

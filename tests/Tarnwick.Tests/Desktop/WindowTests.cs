@@ -74,6 +74,7 @@ public sealed class WindowTests : IDisposable
         AssertRefused("'big' is not a size", Play(null, "--size", "big"));
         AssertRefused("no stage 77", Play(null, "--stage", "77"));
         AssertRefused("no wave 0", Play(null, "--stage", "1", "--wave", "0"));
+        AssertRefused("no scene 'Moon'", Play(null, "--scene", "Moon"));
         AssertRefused("needs --stage", Play(null, "--wave", "2"));
         AssertRefused("in pro", Play(null, "--stage", "1", "--env", "pro"));
         AssertRefused("--wings", Play(null, "--wings"));
