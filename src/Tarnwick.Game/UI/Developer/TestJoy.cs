@@ -95,9 +95,10 @@ public sealed class TestJoy : Component
 
     private void SetAcceleration(float? value) => Tune(value, static acceleration => Movement?.Acceleration = acceleration);
 
-    private void SetMaxRange(float? value) => Tune(value, static range => Joystick?.MaxRange = range);
+    // The joystick divides by both of its ranges.
+    private void SetMaxRange(float? value) => Tune(value, static range => Joystick?.MaxRange = Math.Max(1, range));
 
-    private void SetRange(float? value) => Tune(value, static radius => Joystick?.radius = radius);
+    private void SetRange(float? value) => Tune(value, static radius => Joystick?.radius = Math.Max(1, radius));
 
     private void Tune(float? value, Action<float> write)
     {
