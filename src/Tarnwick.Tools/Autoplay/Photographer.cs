@@ -12,6 +12,9 @@ internal sealed class Photographer(GameHost host, string folder, Action<string> 
     private const float StrikeRadius = 1.8f;
     private const float EdgeOfView = 6;
 
+    /// <summary>Where an enemy would stand in front of the hero, from his feet.</summary>
+    private static readonly Box HidingPlaces = new(new(-1.2f, -1.5f), new(1.2f, 0));
+
     /// <summary>The screens that look different from stage to stage.</summary>
     private static readonly string[] OfEachStage = ["HomePanel", "StageSelectPanel", "GearPanel"];
     private static readonly string?[] Banners = ["BossWarning", "WaveWarning"];
@@ -76,7 +79,9 @@ internal sealed class Photographer(GameHost host, string folder, Action<string> 
         var ahead = hero.Position + Vector2.UnitX * (hero.Orientation is { IsFacingRight: true } ? 1 : -1);
         var striking = hero is { IsAttack: true, CharacterAnimator.StateTime: > 0.1f and < 0.16f }
             && foes.Exists(foe => Vector2.Distance(foe.Position, ahead) < StrikeRadius);
-        return (striking ? 3 : 1) * Prominence(hero) * (foes.Sum(Prominence) + World.Scenes.FindAll<Projectile>().Sum(Prominence) / 2);
+        var hidden = foes.Exists(foe => HidingPlaces.Contains(foe.Position - hero.Position));
+        var crowd = foes.Sum(Prominence) + World.Scenes.FindAll<Projectile>().Sum(Prominence) / 2;
+        return (hidden ? 0.1f : striking ? 3 : 1) * Prominence(hero) * crowd;
     }
 
     private float Prominence(SceneItem thing) =>
