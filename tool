@@ -3,5 +3,8 @@
 set -eo pipefail
 source "$(dirname "$0")/scripts/common.sh"
 
-install_missing "${drawing_packages[@]}"
+packages=("${drawing_packages[@]}")
+# The bench opens a window, on a virtual display if there is no other.
+[ "${1-}" != bench ] || packages+=("${window_packages[@]}" "${test_packages[@]}")
+install_missing "${packages[@]}"
 build_and_run Tarnwick.Tools "$@"

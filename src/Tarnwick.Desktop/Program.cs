@@ -43,23 +43,9 @@ internal static class Program
         var content = GameContent.Open();
         using var folder = new DataFolder(parsed.GetRequiredValue(DataDir));
         var asked = battle.ApplyTo(online.ApplyTo(new(content, folder.FullPath), parsed), parsed);
-        var art = new ArtCache();
-        art.Prefetch(content);
-        using var window = new GameWindow(parsed.GetValue(Size), art);
-        using var speakers = Speakers.Open();
-        var options = asked with
-        {
-            Seed = Random.Shared.Next(),
-            CopyToClipboard = window.CopyToClipboard,
-            OnLog = Print,
-            Equip = platform => platform with { Sound = speakers },
-        };
-        using var game = new GameHost(options);
-        game.Device.Resolution = window.Resolution;
-
-        var loop = new GameLoop(window, game, speakers);
-        using var stopping = quit.Token.Register(loop.Stop);
-        loop.Run();
+        using var game = new WindowedGame(asked with { Seed = Random.Shared.Next(), OnLog = Print }, parsed.GetValue(Size));
+        using var stopping = quit.Token.Register(game.Loop.Stop);
+        game.Loop.Run();
     }
 
     private static void Print(LogRecord record)

@@ -11,5 +11,6 @@ internal static class Program
         ContentCheck.Command(),
         SheetCommand.Command(),
         AutoplayCommand.Command(),
+        BenchCommand.Command(),
     });
 }

@@ -53,6 +53,8 @@ public sealed class GameHost : IDisposable
         Phone.Draw(list, World.Content);
     }
 
+    public void WaitForRequests() => _http.WaitForAll(Timeout.InfiniteTimeSpan);
+
     /// <summary>Moves a set clock on while the game stands still.</summary>
     public void SkipTime(TimeSpan time)
     {
@@ -109,8 +111,6 @@ public sealed class GameHost : IDisposable
         _http.WaitForAll(_options.Stepped ? Timeout.InfiniteTimeSpan : QuitPatience);
         ReportFailures();
     }
-
-    private void WaitForRequests() => _http.WaitForAll(Timeout.InfiniteTimeSpan);
 
     private void ReportFailures()
     {
