@@ -29,7 +29,7 @@ public sealed class BehaviourTree : Component, IBound
     public Blackboard Blackboard => _blackboard ??= new(this);
 
     /// <summary>Every task and condition, parents first.</summary>
-    public IEnumerable<TreeNode> Nodes => _root.SelfAndBelow();
+    public IEnumerable<TreeNode> Nodes => _root.SelfAndBelow([]);
 
     /// <summary>Switches the tree off but keeps its place, so that enabling it goes on from there.</summary>
     public void Pause()

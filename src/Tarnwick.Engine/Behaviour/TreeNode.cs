@@ -37,16 +37,27 @@ public abstract class TreeNode : IBound
 
     void IBound.OnBound(Binder binder, ContentNode node) => Source = node;
 
-    internal IEnumerable<TreeNode> SelfAndBelow() =>
-        Members().OfType<TreeNode[]>().SelectMany(nodes => nodes).SelectMany(node => node.SelfAndBelow()).Prepend(this);
+    internal List<TreeNode> SelfAndBelow(List<TreeNode> into)
+    {
+        into.Add(this);
+        foreach (var member in CopyPlan.Of(GetType()).Others)
+        {
+            foreach (var node in member.Get(this) as TreeNode[] ?? [])
+            {
+                node.SelfAndBelow(into);
+            }
+        }
+
+        return into;
+    }
 
     internal void Join(BehaviourTree tree)
     {
         Tree = tree;
         FoundAgent = AgentType is null ? null : Template.Pick(AgentType, tree.Object);
-        foreach (var parameter in Members().OfType<IParameter>())
+        foreach (var member in CopyPlan.Of(GetType()).Others)
         {
-            parameter.Join(tree.Blackboard);
+            (member.Get(this) as IParameter)?.Join(tree.Blackboard);
         }
     }
 
@@ -128,6 +139,4 @@ public abstract class TreeNode : IBound
         Begin();
         return true;
     }
-
-    private IEnumerable<object?> Members() => AuthoredMember.Of(GetType()).Select(member => member.Get(this));
 }

@@ -4,11 +4,19 @@ using System.Reflection;
 namespace Tarnwick.Engine;
 
 /// <summary>A field or property that content sets and clones copy.</summary>
-internal sealed record AuthoredMember(string Name, Type Type, bool IsShorthand, Func<object?, object?> Get, Action<object?, object?> Set)
+internal sealed record AuthoredMember(MemberInfo Info, Type Type, Func<object?, object?> Get, Action<object?, object?> Set)
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, AuthoredMember[]> Known = new();
+
+    public string Name { get; } = Info.Name;
+    public bool IsShorthand { get; } = IsShort(Info);
+
+    /// <summary>It holds nothing with an inside of its own: a copy takes it as it is.</summary>
+    public bool IsPlain { get; } = IsPlainType(Type);
+
+    public static bool IsPlainType(Type type) => type.IsValueType || type == typeof(string) || type.IsAssignableTo(typeof(IShared));
 
     public static AuthoredMember[] Of(Type type) => Known.GetOrAdd(type, Inspect);
 
@@ -17,9 +25,9 @@ internal sealed record AuthoredMember(string Name, Type Type, bool IsShorthand, 
         .. type.BaseType is null ? [] : Of(type.BaseType),
         .. type.GetFields(Declared)
             .Where(field => IsMarked(field) || (field is { IsPublic: true, IsInitOnly: false } && !field.FieldType.IsAssignableTo(typeof(Delegate))))
-            .Select(field => new AuthoredMember(field.Name, field.FieldType, IsShort(field), field.GetValue, field.SetValue)),
+            .Select(field => new AuthoredMember(field, field.FieldType, field.GetValue, field.SetValue)),
         .. type.GetProperties(Declared).Where(IsMarked)
-            .Select(property => new AuthoredMember(property.Name, property.PropertyType, IsShort(property), property.GetValue, property.SetValue)),
+            .Select(property => new AuthoredMember(property, property.PropertyType, property.GetValue, property.SetValue)),
     ];
 
     private static bool IsMarked(MemberInfo member) => member.IsDefined(typeof(AuthoredAttribute)) || IsShort(member);

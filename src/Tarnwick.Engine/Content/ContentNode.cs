@@ -49,7 +49,21 @@ public sealed record ListNode(string File, int Line, IReadOnlyList<ContentNode> 
 
 public sealed record MapNode(string File, int Line, IReadOnlyList<(TextNode Key, ContentNode Value)> Entries) : ContentNode(File, Line)
 {
-    public ContentNode? this[string key] => Entries.FirstOrDefault(entry => entry.Key.Text == key).Value;
+    public ContentNode? this[string key]
+    {
+        get
+        {
+            for (var i = 0; i < Entries.Count; i++)
+            {
+                if (Entries[i].Key.Text == key)
+                {
+                    return Entries[i].Value;
+                }
+            }
+
+            return null;
+        }
+    }
 
     public string? TextOf(string key) => (this[key] as TextNode)?.Text;
 

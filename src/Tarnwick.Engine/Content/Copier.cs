@@ -8,19 +8,25 @@ internal sealed class Copier
     private readonly Dictionary<SceneItem, SceneItem> _copies = [];
 
     /// <summary>Copies the item's object tree, which belongs to no scene yet, and gives the item's own copy.</summary>
-    public static T CopyTree<T>(T original) where T : SceneItem
+    public T CopyTree<T>(T original) where T : SceneItem
     {
-        var copier = new Copier();
-        copier.CopyObject(original.Object);
-        foreach (var (from, to) in copier._copies)
+        try
         {
-            if (from is Component)
+            CopyObject(original.Object);
+            foreach (var (from, to) in _copies)
             {
-                copier.CopyMembers(from, to);
+                if (from is Component)
+                {
+                    CopyMembers(from, to);
+                }
             }
-        }
 
-        return (T)copier._copies[original];
+            return (T)_copies[original];
+        }
+        finally
+        {
+            _copies.Clear();
+        }
     }
 
     public static T CopyRecord<T>(T original) where T : class => (T)new Copier().CopyMembers(original, Blank(original));
@@ -48,7 +54,9 @@ internal sealed class Copier
 
     private object CopyMembers(object from, object to)
     {
-        foreach (var member in AuthoredMember.Of(from.GetType()))
+        var plan = CopyPlan.Of(from.GetType());
+        plan.CopyPlain(from, to);
+        foreach (var member in plan.Others)
         {
             member.Set(to, CopyValue(member.Get(from)));
         }
@@ -60,7 +68,8 @@ internal sealed class Copier
     {
         null or ValueType or string or IShared or Delegate or Type => value,
         SceneItem item => _copies.GetValueOrDefault(item, item),
-        Array array => array.Length == 0 ? array : CopyItems((Array)array.Clone()),
+        Array { Length: 0 } => value,
+        Array array => AuthoredMember.IsPlainType(array.GetType().GetElementType()!) ? array.Clone() : CopyItems((Array)array.Clone()),
         IList list => CopyItems((IList)(list.Count == 0 ? Blank(list) : Activator.CreateInstance(list.GetType(), list)!)),
         IDictionary map => CopyEntries(map, (IDictionary)Blank(map)),
         _ => CopyMembers(value, Blank(value)),

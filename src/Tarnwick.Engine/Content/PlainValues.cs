@@ -19,6 +19,7 @@ internal static class PlainValues
                 Numbers(node) is [var x, var y, var w, var h] ? Box.At(x, y, w, h) : throw new FormatException("expected [x, y, width, height]"),
             _ when type == typeof(LayerMask) => world.Layers.MaskOf(Texts(node)),
             _ when type == typeof(string) => Text(node),
+            _ when type == typeof(float) => float.Parse(Text(node)),
             { IsEnum: true } => Enum.TryParse(type, Text(node), out var member)
                 ? member
                 : throw new FormatException($"'{Text(node)}' is not one of {string.Join(", ", Enum.GetNames(type))}"),

@@ -15,10 +15,18 @@ internal sealed class Template
     public SceneObject Root { get; }
 
     /// <summary>The object itself, its transform or its component, whichever <paramref name="type"/> asks for.</summary>
-    public static object? Pick(Type type, SceneObject from) =>
-        type.IsInstanceOfType(from) ? from
-        : type == typeof(Transform) ? from.Transform
-        : Array.Find(from.Components.ToArray(), type.IsInstanceOfType);
+    public static object? Pick(Type type, SceneObject from)
+    {
+        foreach (var component in from.Components)
+        {
+            if (type.IsInstanceOfType(component) && !type.IsInstanceOfType(from))
+            {
+                return component;
+            }
+        }
+
+        return type.IsInstanceOfType(from) ? from : type == typeof(Transform) ? from.Transform : null;
+    }
 
     public SceneObject Bind()
     {

@@ -7,7 +7,9 @@ internal readonly record struct Contact(long Key, Collider A, Collider B) : ICom
 {
     public bool IsCurrent => A.IsLive && B.IsLive && Key == KeyOf(A, B);
 
-    public static long KeyOf(Collider a, Collider b) => (long)a.Ticket << 32 | (uint)b.Ticket;
+    public static Contact Between(Collider a, Collider b) => a.Ticket < b.Ticket ? new(KeyOf(a, b), a, b) : new(KeyOf(b, a), b, a);
+
+    private static long KeyOf(Collider a, Collider b) => (long)a.Ticket << 32 | (uint)b.Ticket;
 
     public int CompareTo(Contact other) => Key.CompareTo(other.Key);
 }
@@ -26,20 +28,22 @@ internal sealed class BroadPhase(LayerMask[] matrix)
     private readonly uint[] _layersInCell = new uint[Side * Side];
     private readonly int[] _chains = new int[Side * Side * LayerSettings.Count];
 
-    public void FindContacts(List<Collider> colliders, List<Contact> contacts)
+    public void FindContacts(ColliderLayers colliders, List<Contact> contacts)
     {
         contacts.Clear();
         _entries.Clear();
         _links.Clear();
         Array.Clear(_layersInCell);
-        foreach (var collider in colliders)
+        for (var layer = 0; layer < LayerSettings.Count; layer++)
         {
-            var body = collider.Body;
-            if (matrix[collider.Object.Layer].Bits != 0 && body is not { Simulated: false })
+            foreach (var collider in matrix[layer].Bits == 0 ? [] : colliders[layer])
             {
-                var shape = collider.Shape;
-                _entries.Add(new() { Collider = collider, Body = body, Shape = shape, Bounds = shape.Bounds, LastMet = -1 });
-                Place(_entries.Count - 1, shape.Bounds, collider.Object.Layer, contacts);
+                if (collider.Body is var body and not { Simulated: false })
+                {
+                    var shape = collider.Shape;
+                    _entries.Add(new() { Collider = collider, Body = body, Shape = shape, Bounds = shape.Bounds, LastMet = -1 });
+                    Place(_entries.Count - 1, shape.Bounds, layer, contacts);
+                }
             }
         }
 
@@ -81,7 +85,7 @@ internal sealed class BroadPhase(LayerMask[] matrix)
             // Equal bodies are either one thing or two things that never move.
             if (older.LastMet != entry && older.Body != newer.Body && older.Bounds.Overlaps(newer.Bounds) && older.Shape.Overlaps(newer.Shape))
             {
-                contacts.Add(new(Contact.KeyOf(older.Collider, newer.Collider), older.Collider, newer.Collider));
+                contacts.Add(Contact.Between(older.Collider, newer.Collider));
             }
 
             older.LastMet = entry;

@@ -27,6 +27,8 @@ public abstract class Collider : Component
     /// <summary>New at each enabling, so that a reused object begins its overlaps afresh.</summary>
     internal int Ticket { get; set; }
 
+    internal (int Layer, int Slot) Filed { get; set; }
+
     protected override void OnEnabled() => World.Physics.Add(this);
 
     protected override void OnDisabled() => World.Physics.Remove(this);

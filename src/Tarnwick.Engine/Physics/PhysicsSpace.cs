@@ -7,7 +7,7 @@ public readonly record struct RayHit(Collider Collider, Vector2 Point, float Dis
 /// <summary>All enabled colliders: it reports their overlaps after each step and answers queries, both in the order they were enabled.</summary>
 public sealed class PhysicsSpace(LayerSettings layers)
 {
-    private readonly List<Collider> _colliders = [];
+    private readonly ColliderLayers _colliders = new();
     private readonly List<Collider> _found = [];
     private readonly BroadPhase _broadPhase = new(layers.Matrix());
     private List<Contact> _contacts = [];
@@ -17,7 +17,7 @@ public sealed class PhysicsSpace(LayerSettings layers)
     internal List<PhysicsBody> Moving { get; } = [];
 
     /// <summary>The first collider at a point.</summary>
-    public Collider? AtPoint(Vector2 point, LayerMask mask) => First(new(point, Vector2.UnitX, Vector2.Zero, 0), mask);
+    public Collider? AtPoint(Vector2 point, LayerMask mask) => InCircle(point, 0, mask) is [var first, ..] ? first : null;
 
     /// <summary>The colliders in a circle. The next query reuses the span, so copy it before doing anything that may ask one.</summary>
     public ReadOnlySpan<Collider> InCircle(Vector2 centre, float radius, LayerMask mask) => All(new(centre, Vector2.UnitX, Vector2.Zero, radius), mask);
@@ -52,13 +52,8 @@ public sealed class PhysicsSpace(LayerSettings layers)
     {
         direction = direction.Normalised();
         RayHit? nearest = null;
-        foreach (var collider in _colliders)
+        foreach (var collider in All(null, mask))
         {
-            if (!Answers(collider, mask))
-            {
-                continue;
-            }
-
             var shape = collider.Shape;
             shape = size == Vector2.Zero ? shape : new(shape.Centre, Vector2.UnitX, (shape.Bounds.Size + size) / 2, 0);
             if (shape.RayDistance(origin, direction) is { } far && far <= distance && !(nearest?.Distance <= far))
@@ -77,6 +72,12 @@ public sealed class PhysicsSpace(LayerSettings layers)
     }
 
     internal void Remove(Collider collider) => _colliders.Remove(collider);
+
+    internal void Refile(Collider collider)
+    {
+        _colliders.Remove(collider);
+        _colliders.Add(collider);
+    }
 
     internal void MoveBodies()
     {
@@ -107,9 +108,6 @@ public sealed class PhysicsSpace(LayerSettings layers)
         }
     }
 
-    private static bool Answers(Collider collider, LayerMask mask) =>
-        mask.Contains(collider.Object.Layer) && collider.Body is not { Simulated: false };
-
     private static void Report(Callback callback, Collider own, Collider other)
     {
         Report(callback, own.Object, other);
@@ -130,19 +128,23 @@ public sealed class PhysicsSpace(LayerSettings layers)
         }
     }
 
-    private Collider? First(in Shape shape, LayerMask mask) => All(shape, mask, most: 1) is [var first] ? first : null;
-
-    private ReadOnlySpan<Collider> All(scoped in Shape shape, LayerMask mask, int most = int.MaxValue)
+    /// <param name="area">Null for everywhere.</param>
+    private ReadOnlySpan<Collider> All(Shape? area, LayerMask mask)
     {
         _found.Clear();
-        for (var i = 0; mask.Bits != 0 && i < _colliders.Count && _found.Count < most; i++)
+        var shape = area ?? default;
+        for (var layers = mask.Bits; layers != 0; layers &= layers - 1)
         {
-            if (Answers(_colliders[i], mask) && _colliders[i].Shape.Overlaps(shape))
+            foreach (var collider in _colliders[BitOperations.TrailingZeroCount(layers)])
             {
-                _found.Add(_colliders[i]);
+                if ((area is null || collider.Shape.Overlaps(shape)) && collider.Body is not { Simulated: false })
+                {
+                    _found.Add(collider);
+                }
             }
         }
 
+        _found.Sort(static (a, b) => a.Ticket - b.Ticket);
         return CollectionsMarshal.AsSpan(_found);
     }
 }

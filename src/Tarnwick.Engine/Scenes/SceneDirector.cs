@@ -128,7 +128,7 @@ public sealed class SceneDirector(World world)
     private void Open(string name, SceneObject template)
     {
         Active = new(name, BuildOrder.IndexOf(name));
-        var arriving = Copier.CopyTree(template).Transform.Children.Select(child => child.Object).ToList();
+        var arriving = world.Copier.CopyTree(template).Transform.Children.Select(child => child.Object).ToList();
         foreach (var root in arriving)
         {
             root.Transform.Unlink();

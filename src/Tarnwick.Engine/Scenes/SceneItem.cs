@@ -105,7 +105,7 @@ public static class SceneItems
     /// <summary>A clone that wakes only when it is switched on.</summary>
     public static T CloneInactive<T>(this T original, Transform? parent = null) where T : SceneItem
     {
-        var clone = Copier.CopyTree(original);
+        var clone = original.World.Copier.CopyTree(original);
         clone.Object.Name += "(Clone)";
         clone.Object.Active = false;
         clone.Object.Enter(parent);

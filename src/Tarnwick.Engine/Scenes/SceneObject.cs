@@ -23,7 +23,22 @@ public sealed class SceneObject : SceneItem
 
     public string Name { get; set; }
     public string Tag { get; set; } = "";
-    public int Layer { get; set; }
+
+    public int Layer
+    {
+        get;
+        set
+        {
+            field = value;
+            foreach (var component in Components)
+            {
+                if (component is Collider { IsLive: true } collider)
+                {
+                    World.Physics.Refile(collider);
+                }
+            }
+        }
+    }
 
     /// <summary>Fades everything drawn on this object and below it.</summary>
     public float Opacity { get; set; } = 1;

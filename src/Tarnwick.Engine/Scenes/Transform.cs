@@ -33,29 +33,20 @@ public sealed class Transform : SceneItem
                 _movedInStep = World.Time.Steps;
             }
 
-            _position = value;
-            Invalidate();
+            Change(ref _position, value);
         }
     }
 
     public float LocalRotation
     {
         get => _rotation;
-        set
-        {
-            _rotation = value;
-            Invalidate();
-        }
+        set => Change(ref _rotation, value);
     }
 
     public Vector2 LocalScale
     {
         get => _scale;
-        set
-        {
-            _scale = value;
-            Invalidate();
-        }
+        set => Change(ref _scale, value);
     }
 
     /// <summary>The sum of the turns down to this object; mirroring does not count.</summary>
@@ -162,6 +153,15 @@ public sealed class Transform : SceneItem
         Parent?._children!.Remove(this);
         Parent = null;
         Invalidate();
+    }
+
+    private void Change<T>(ref T part, T value) where T : IEquatable<T>
+    {
+        if (!part.Equals(value))
+        {
+            part = value;
+            Invalidate();
+        }
     }
 
     // A stale transform has only stale descendants, so the walk can stop there.

@@ -55,6 +55,7 @@ public sealed class World : IDisposable
     public int TargetFrameRate { get; set; } = GameTime.TicksPerSecond;
 
     internal LifeCycle Life { get; } = new();
+    internal Copier Copier { get; } = new();
 
     /// <summary>This world's one instance of a class: where state that a whole class shares is kept.</summary>
     public T State<T>() where T : class, new()

@@ -96,6 +96,16 @@ public partial class LevelManagerPlus
     private static void Report(StatWave.EEventType happening) =>
         LogOutputHandler.Instance.UploadStatWave(StatWave.OfCurrentWave(happening));
 
+    /// <summary>Reading a wave's file takes longer than a frame, so all of them are read while the loading screen is up.</summary>
+    private IEnumerator<Wait> ReadWavesAhead()
+    {
+        foreach (var name in StageCfg.wavePrefabs.Skip(PlayerManager.CageData.Wave - 1))
+        {
+            yield return Wait.Frame;
+            World.Content.Load<Transform>(StageUrlRoot + name);
+        }
+    }
+
     private void StartWave(Transform wave)
     {
         LoadEnemyGroup(wave);

@@ -131,6 +131,7 @@ public partial class LevelManagerPlus : LevelManager
         if (!LoadByPrefab)
         {
             LoadScenarioByConfig();
+            Run(ReadWavesAhead());
             if (MenuManager.Existing is { StartVisble: false })
             {
                 LoadEnemyByConfig();
