@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Collections.Concurrent;
+using System.Text;
 
 namespace Tarnwick.Desktop;
 
@@ -9,7 +11,7 @@ public sealed class FileStorage(string root) : IStorage
     private const string Unfinished = ".new";
     private const string Damaged = ".damaged";
 
-    private readonly ConcurrentDictionary<string, string> _waiting = new();
+    private readonly Dictionary<(string Folder, string Name), ArrayBufferWriter<byte>> _waiting = [];
     private readonly ConcurrentQueue<string> _failures = new();
     private Task _writes = Task.CompletedTask;
 
@@ -22,12 +24,24 @@ public sealed class FileStorage(string root) : IStorage
         return Read(path, isSound) ?? Read(path + Previous, isSound);
     }
 
-    public void Save(string folder, string name, string text)
+    public void Save(string folder, string name, ReadOnlySpan<byte> utf8)
     {
-        // A burst of saves costs one write: whichever turn comes first takes the newest text.
-        var path = PathOf(folder, name);
-        _waiting[path] = text;
-        _writes = _writes.ContinueWith(_ => WriteNewest(path), TaskScheduler.Default);
+        if (!_waiting.TryGetValue((folder, name), out var waiting))
+        {
+            _waiting[(folder, name)] = waiting = new();
+        }
+
+        // A burst of saves costs one write, which takes the newest text when its turn comes.
+        lock (waiting)
+        {
+            if (waiting.WrittenCount == 0)
+            {
+                QueueWrite(PathOf(folder, name), waiting);
+            }
+
+            waiting.ResetWrittenCount();
+            waiting.Write(utf8);
+        }
     }
 
     public void Delete(string folder, string name)
@@ -96,14 +110,24 @@ public sealed class FileStorage(string root) : IStorage
         }
     }
 
-    private void WriteNewest(string path)
+    private static string Take(ArrayBufferWriter<byte> waiting)
+    {
+        lock (waiting)
+        {
+            var text = Encoding.UTF8.GetString(waiting.WrittenSpan);
+            waiting.ResetWrittenCount();
+            return text;
+        }
+    }
+
+    private void QueueWrite(string path, ArrayBufferWriter<byte> waiting) =>
+        _writes = _writes.ContinueWith(_ => WriteNewest(path, waiting), TaskScheduler.Default);
+
+    private void WriteNewest(string path, ArrayBufferWriter<byte> waiting)
     {
         try
         {
-            if (_waiting.TryRemove(path, out var text))
-            {
-                Write(path, text);
-            }
+            Write(path, Take(waiting));
         }
         catch (Exception problem)
         {

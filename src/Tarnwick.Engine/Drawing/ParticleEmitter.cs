@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tarnwick.Engine;
 
 /// <summary>Throws out short-lived sprites. Every pair of numbers but the area and gravity is a [min, max] range.</summary>
@@ -45,6 +47,8 @@ public sealed class ParticleEmitter : Renderer
         base.OnEnabled();
         (_count, _age, _owed) = (0, 0, Burst);
     }
+
+    protected override void OnDestroyed() => MakeRoom(0);
 
     protected override void OnLateFrame()
     {
@@ -101,7 +105,7 @@ public sealed class ParticleEmitter : Renderer
     {
         if (_count == _particles.Length)
         {
-            Array.Resize(ref _particles, Math.Max(2 * _count, Burst + 1 + (int)(Rate * (Duration > 0 ? Math.Min(Duration, Life.Y) : Life.Y))));
+            MakeRoom(Math.Max(2 * _count, Burst + 1 + (int)(Rate * (Duration > 0 ? Math.Min(Duration, Life.Y) : Life.Y))));
         }
 
         var place = Attached ? Matrix3x2.Identity : Transform.Matrix;
@@ -117,6 +121,15 @@ public sealed class ParticleEmitter : Renderer
             Angle = dice.Within(Angle),
             Spin = dice.Within(Spin),
         };
+    }
+
+    // Sparks are made and destroyed at every blow, so their particles' memory is borrowed.
+    private void MakeRoom(int particles)
+    {
+        var old = _particles;
+        (_particles, _count) = (ArrayPool<Particle>.Shared.Rent(particles), Math.Min(_count, particles));
+        old.AsSpan(0, _count).CopyTo(_particles);
+        ArrayPool<Particle>.Shared.Return(old);
     }
 
     private record struct Particle(

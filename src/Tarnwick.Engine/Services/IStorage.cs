@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Tarnwick.Engine;
 
 /// <summary>Texts that outlive the run, each under a name in a folder.</summary>
@@ -7,7 +9,7 @@ public interface IStorage
     string? Load(string folder, string name, Predicate<string> isSound);
 
     /// <summary>Returns at once; the write follows in the background.</summary>
-    void Save(string folder, string name, string text);
+    void Save(string folder, string name, ReadOnlySpan<byte> utf8);
 
     void Delete(string folder, string name);
 }
@@ -20,7 +22,7 @@ public sealed class MemoryStorage : IStorage
     public string? Load(string folder, string name, Predicate<string> isSound) =>
         _texts.TryGetValue((folder, name), out var text) && isSound(text) ? text : null;
 
-    public void Save(string folder, string name, string text) => _texts[(folder, name)] = text;
+    public void Save(string folder, string name, ReadOnlySpan<byte> utf8) => _texts[(folder, name)] = Encoding.UTF8.GetString(utf8);
 
     public void Delete(string folder, string name) => _texts.Remove((folder, name));
 }

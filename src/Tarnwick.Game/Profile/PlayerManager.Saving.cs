@@ -20,6 +20,7 @@ public sealed partial class PlayerManager
     public static string CageDataSaveFileName => $"{nameof(CageData)}-{ConfManager.Instance.Env}";
 
     private static bool HasAccount => HasProfile && PlayerData.Id != 0;
+    private static MemoryStream Buffer => World.Current.State<MemoryStream>();
     private static IStorage Storage => World.Current.Platform.Storage;
 
     /// <summary>Writes both files. Unless it is forced, the upload keeps its distance from the last one.</summary>
@@ -33,8 +34,8 @@ public sealed partial class PlayerManager
         // Were a clock that is set back to age the save, the server's stale copy would win at every login until it caught up.
         PlayerData.SaveTime = Math.Max(Util.Timestamp(), PlayerData.SaveTime);
         PlayerData.HealthData = Health?.CopyData() ?? PlayerData.HealthData;
-        Storage.Save(SaveFolder, PlayerDataSaveFileName, RecordJson.Write(PlayerData));
-        Storage.Save(SaveFolder, CageDataSaveFileName, RecordJson.Write(CageData));
+        Storage.Save(SaveFolder, PlayerDataSaveFileName, RecordJson.Write(PlayerData, Buffer));
+        Storage.Save(SaveFolder, CageDataSaveFileName, RecordJson.Write(CageData, Buffer));
         if (!forceUpload && Time.Now - _lastTimeUploadPlayerData < SaveToServerPeriod)
         {
             Run(DelaySaveToServer());

@@ -21,6 +21,14 @@ public static class RecordJson
 
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, Compact);
 
+    /// <summary>As UTF-8, in a buffer that can be used again: the profile is saved at every coin.</summary>
+    public static ReadOnlySpan<byte> Write<T>(T record, MemoryStream buffer)
+    {
+        buffer.SetLength(0);
+        JsonSerializer.Serialize(buffer, record, Compact);
+        return buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
+    }
+
     public static string WriteIndented<T>(T record) => JsonSerializer.Serialize(record, Indented);
 
     /// <summary>A profile as the server takes it: no gear, only the identity of the hero's attributes, and no nulls.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using Tarnwick.Desktop;
 
 namespace Tarnwick.Tests;
@@ -55,7 +56,7 @@ public sealed class FileStorageTests : IDisposable
     {
         for (var i = 1; i <= 500; i++)
         {
-            Storage.Save("Folder", "Name", $"存档 {i}");
+            Storage.Save("Folder", "Name", Encoding.UTF8.GetBytes($"存档 {i}"));
         }
 
         Assert.Equal("存档 500", Load());
@@ -67,7 +68,7 @@ public sealed class FileStorageTests : IDisposable
 
     private void Save(string text)
     {
-        Storage.Save("Folder", "Name", text);
+        Storage.Save("Folder", "Name", Encoding.UTF8.GetBytes(text));
         Storage.Flush();
     }
 }
