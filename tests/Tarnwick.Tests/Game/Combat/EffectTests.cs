@@ -120,6 +120,15 @@ public sealed class EffectTests
     }
 
     [Fact]
+    public void The_skills_of_the_run_apply_when_the_battle_starts_and_an_unknown_one_is_skipped()
+    {
+        using var fight = new Fight(skills: [901, 999, 902]);
+        var straw = fight.Puppet(1.5f);
+        fight.Tap(Key.J);
+        Assert.Equal(20 + 5 + 3, Fight.Lost(straw));
+    }
+
+    [Fact]
     public void A_chain_skill_rides_on_each_hit_and_reaches_others_near_the_target()
     {
         using var fight = new Fight();

@@ -16,11 +16,20 @@ public sealed class Fight : IDisposable
               ProjectileWeaponPlus:
                 { TriggerMode: SemiAuto, ProjectileSpawnOffset: [0.5, 0.6], SelectTarget: NearestTarget, TargetLayer: [Player] }
               ObjectPool: { Template: Effect/Shot }
+            """)
+        .With("Skill/TestMight.yaml", """
+            { class: Skill, Id: 901, TargetType: Player, Effect: { ImEffectChangeAttribute: { UnitAttributesPlus: { Attack: 5 } } } }
+            """)
+        .With("Skill/TestSting.yaml", """
+            class: Skill
+            Id: 902
+            TargetType: Enemy
+            Effect: { ImEffectDamage: { Searcher: { SearcherSelf: {} }, DamageMethod: Restrict, Damage: 3, WeaponType: Fire } }
             """);
 
     private readonly Vector2 _start;
 
-    public Fight(float heroX = 36, int? worn = null, string? enemyTable = null)
+    public Fight(float heroX = 36, int? worn = null, string? enemyTable = null, int[]? skills = null)
     {
         Game = TestGame.WithProfileOnly(enemyTable is null ? Content : Content.With("ExcelData/CfgEnemy.csv", enemyTable));
         if (worn is { } gearId)
@@ -29,6 +38,7 @@ public sealed class Fight : IDisposable
             GearManager.Instance.Equip(PlayerManager.PlayerData.GearItem![0].Id);
         }
 
+        PlayerManager.CageData.Skills.AddRange((skills ?? []).Select(id => new DiskSkillData { Id = id }));
         new SceneObject("Camera") { Position = CameraPosition }.Add<Camera>();
         Load<SceneObject>("Stage/Battlefield").Clone();
         InputManager.Instance.InputForcedMode = InputManager.InputForcedModes.Desktop;

@@ -50,6 +50,7 @@ public sealed class BuffBurning : Buff
 /// <summary>A marker: only the effects that its asset names apply.</summary>
 public sealed class BuffFreeze : Buff;
 
+/// <summary>Keeps the hero's time-stop bubble on.</summary>
 public sealed class BuffChronosphere : Buff
 {
     public override void Initialization(HealthData? snapshot, SceneObject? source)
@@ -59,6 +60,7 @@ public sealed class BuffChronosphere : Buff
     }
 }
 
+/// <summary>Keeps the hero's golden shield on.</summary>
 public sealed class BuffGoldenShield : Buff
 {
     public override void Initialization(HealthData? snapshot, SceneObject? source)
@@ -76,10 +78,9 @@ public sealed class BuffAddAttributes : Buff
     public override void Initialization(HealthData? snapshot, SceneObject? source)
     {
         base.Initialization(snapshot, source);
-        var undo = Eff.Clone();
-        undo.UnitAttributesPlus = -Eff.UnitAttributesPlus;
-        undo.UnitAttributesMulti = -Eff.UnitAttributesMulti;
+        var undo = new ImEffectChangeAttribute();
+        undo.Init(snapshot, source, -Eff.UnitAttributesPlus, -Eff.UnitAttributesMulti, avoidHurtTimes: 0);
         OnAdd = Bound(Eff);
-        OnRemove = Bound(undo);
+        OnRemove = undo;
     }
 }

@@ -37,6 +37,7 @@ public abstract class SearchingDamage(int damage) : ImmediateEffect
     protected virtual int Attenuated(int previous) => previous;
 }
 
+/// <summary>Plain damage, such as the tick of a poison.</summary>
 public sealed class ImEffectDamage() : SearchingDamage(damage: 0)
 {
     public WeaponType WeaponType;
@@ -45,6 +46,18 @@ public sealed class ImEffectDamage() : SearchingDamage(damage: 0)
     protected override WeaponType Kind => WeaponType;
     protected override bool CopiesSearcher => false;
 
+    public void Init(
+        HealthData? snapshot, SceneObject? source, Searcher searcher, DamageMethod damageMethod, int damage, WeaponType weaponType,
+        FeedbackSet? onApplyFeedbacks)
+    {
+        Init(snapshot, source);
+        Searcher = searcher;
+        DamageMethod = damageMethod;
+        Damage = damage;
+        WeaponType = weaponType;
+        OnApplyFeedbacks = onApplyFeedbacks;
+    }
+
     public override void ApplyEffect(SceneObject target)
     {
         base.ApplyEffect(target);
@@ -52,12 +65,25 @@ public sealed class ImEffectDamage() : SearchingDamage(damage: 0)
     }
 }
 
+/// <summary>A blast around the target.</summary>
 public sealed class ImEffectRangeDamage() : SearchingDamage(damage: 1)
 {
     public WeaponType AttackType;
     public FeedbackSet? ExplodeFeedbacks;
 
     protected override WeaponType Kind => AttackType;
+
+    public void Init(
+        HealthData? snapshot, SceneObject? source, Searcher searcher, DamageMethod damageMethod, int damage, WeaponType attackType,
+        FeedbackSet? explodeFeedbacks)
+    {
+        Init(snapshot, source);
+        Searcher = searcher;
+        DamageMethod = damageMethod;
+        Damage = damage;
+        AttackType = attackType;
+        ExplodeFeedbacks = explodeFeedbacks;
+    }
 
     public override void ApplyEffect(SceneObject target)
     {
@@ -74,6 +100,19 @@ public sealed class ImEffectChainDamage() : SearchingDamage(damage: 1)
     public int MaxAttenuationRatePerJump;
 
     protected override WeaponType Kind => WeaponType;
+
+    public void Init(
+        HealthData? snapshot, SceneObject? source, Searcher searcher, DamageMethod damageMethod, int damage, WeaponType weaponType,
+        int minAttenuationRatePerJump, int maxAttenuationRatePerJump)
+    {
+        Init(snapshot, source);
+        Searcher = searcher;
+        DamageMethod = damageMethod;
+        Damage = damage;
+        WeaponType = weaponType;
+        MinAttenuationRatePerJump = minAttenuationRatePerJump;
+        MaxAttenuationRatePerJump = maxAttenuationRatePerJump;
+    }
 
     protected override int Attenuated(int previous)
     {

@@ -1,5 +1,6 @@
 namespace Tarnwick;
 
+/// <summary>Changes how a shot flies, and adds to its bounces, pierces and jumps.</summary>
 public sealed class ImEffectChangeProjectile : ImmediateEffect
 {
     public Projectile.EMovementType MoveType;
@@ -7,6 +8,18 @@ public sealed class ImEffectChangeProjectile : ImmediateEffect
     public int PierceTimes;
     public int JumpTimes;
     public float JumpSearchDistance;
+
+    public void Init(
+        HealthData? snapshot, SceneObject? source, Projectile.EMovementType moveType, int reflectByBoundsTimes, int pierceTimes,
+        int jumpTimes, float jumpSearchDistance)
+    {
+        Init(snapshot, source);
+        MoveType = moveType;
+        ReflectByBoundsTimes = reflectByBoundsTimes;
+        PierceTimes = pierceTimes;
+        JumpTimes = jumpTimes;
+        JumpSearchDistance = jumpSearchDistance;
+    }
 
     public override void ApplyEffect(SceneObject target) => target.Get<ProjectilePlus>()?.ModifyAttributes(this);
 
@@ -23,6 +36,17 @@ public sealed class ImEffectProjectileFission : ImmediateEffect
     public int FissionCount;
     public ProjectileFissionType FissionType;
     public float FissionAngle = 30;
+
+    public void Init(
+        HealthData? snapshot, SceneObject? source, bool inheritExtra, int fissionCount, ProjectileFissionType fissionType,
+        float fissionAngle)
+    {
+        Init(snapshot, source);
+        InheritExtra = inheritExtra;
+        FissionCount = fissionCount;
+        FissionType = fissionType;
+        FissionAngle = fissionAngle;
+    }
 
     public override void ApplyEffect(SceneObject target)
     {

@@ -1,10 +1,19 @@
 namespace Tarnwick;
 
+/// <summary>Restores health, by an amount or by a share.</summary>
 public sealed class ImEffectHeal : ImmediateEffect
 {
     public HealType HealType;
     public int Value;
     public FeedbackSet? OnApplyFeedbacks;
+
+    public void Init(HealthData? snapshot, SceneObject? source, HealType healType, int value, FeedbackSet? onApplyFeedbacks)
+    {
+        Init(snapshot, source);
+        HealType = healType;
+        Value = value;
+        OnApplyFeedbacks = onApplyFeedbacks;
+    }
 
     public override void ApplyEffect(SceneObject target)
     {
@@ -13,11 +22,22 @@ public sealed class ImEffectHeal : ImmediateEffect
     }
 }
 
+/// <summary>Changes attributes for good, and the charges that absorb hits.</summary>
 public sealed class ImEffectChangeAttribute : ImmediateEffect
 {
     public UnitAttributes UnitAttributesPlus;
     public UnitAttributes UnitAttributesMulti;
     public int AvoidHurtTimes;
+
+    public void Init(
+        HealthData? snapshot, SceneObject? source, UnitAttributes unitAttributesPlus, UnitAttributes unitAttributesMulti,
+        int avoidHurtTimes)
+    {
+        Init(snapshot, source);
+        UnitAttributesPlus = unitAttributesPlus;
+        UnitAttributesMulti = unitAttributesMulti;
+        AvoidHurtTimes = avoidHurtTimes;
+    }
 
     public override void ApplyEffect(SceneObject target)
     {
@@ -29,9 +49,16 @@ public sealed class ImEffectChangeAttribute : ImmediateEffect
     }
 }
 
+/// <summary>Gives the target its own copy of a buff.</summary>
 public sealed class ImEffectAddBuff : ImmediateEffect
 {
     public Buff? Buff;
+
+    public void Init(HealthData? snapshot, SceneObject? source, Buff buff)
+    {
+        Init(snapshot, source);
+        Buff = buff;
+    }
 
     public override ImmediateEffect GetInstance(HealthData? snapshot, SceneObject? source)
     {
@@ -50,43 +77,30 @@ public sealed class ImEffectAddBuff : ImmediateEffect
     }
 }
 
+/// <summary>Removes every buff of one polarity.</summary>
 public sealed class ImEffectRemoveBuff : ImmediateEffect
 {
     public BuffPNType PNTypeToRemove = BuffPNType.Negative;
 
+    public void Init(HealthData? snapshot, SceneObject? source, BuffPNType pnTypeToRemove)
+    {
+        Init(snapshot, source);
+        PNTypeToRemove = pnTypeToRemove;
+    }
+
     public override void ApplyEffect(SceneObject target) => target.Get<BuffManager>()?.RemoveByPNType(PNTypeToRemove);
 }
 
-/// <summary>Switches one of the hero's objects, which stays on for as long as he has a buff of the matching kind.</summary>
-public abstract class HeroObjectSwitch<TBuff> : ImmediateEffect where TBuff : Buff
-{
-    public bool Enable;
-
-    public override void ApplyEffect(SceneObject target)
-    {
-        var isStillHeld = target.Get<BuffManager>()?.Buffs.OfType<TBuff>().Any() ?? false;
-        if (target.Get<UnitControllerPlayer>() is { } hero && (Enable || !isStillHeld))
-        {
-            SwitchedOn(hero)?.Active = Enable;
-        }
-    }
-
-    protected abstract SceneObject? SwitchedOn(UnitControllerPlayer hero);
-}
-
-public sealed class ImEffectChangeChronosphere : HeroObjectSwitch<BuffChronosphere>
-{
-    protected override SceneObject? SwitchedOn(UnitControllerPlayer hero) => hero.TimeScaleGObj;
-}
-
-public sealed class ImEffectChangeGoldenShield : HeroObjectSwitch<BuffGoldenShield>
-{
-    protected override SceneObject? SwitchedOn(UnitControllerPlayer hero) => hero.GoldenShieldGObj;
-}
-
+/// <summary>Plays a feedback set on the target.</summary>
 public sealed class ImEffectFeedbacks : ImmediateEffect
 {
     public FeedbackSet? OnApplyFeedbacks;
+
+    public void Init(HealthData? snapshot, SceneObject? source, FeedbackSet? onApplyFeedbacks)
+    {
+        Init(snapshot, source);
+        OnApplyFeedbacks = onApplyFeedbacks;
+    }
 
     public override void ApplyEffect(SceneObject target) => SceneUtil.PlayFeedbacks(OnApplyFeedbacks, target);
 }
@@ -95,6 +109,12 @@ public sealed class ImEffectFeedbacks : ImmediateEffect
 public sealed class ImEffectDoActions : ImmediateEffect
 {
     public List<Action<SceneObject>> Actions = [];
+
+    public void Init(HealthData? snapshot, SceneObject? source, List<Action<SceneObject>> actions)
+    {
+        Init(snapshot, source);
+        Actions = actions;
+    }
 
     public override void ApplyEffect(SceneObject target) => Actions.ForEach(action => action(target));
 }
