@@ -17,7 +17,7 @@ public sealed partial class EnemyGroup
 
     private void HandleWaitSpawnItem(WaitSpawn wait)
     {
-        LevelManager.Instance.Run(PreLoadItem(_tfI + 1, wait.WaitSec));
+        PreLoadItem(_tfI + 1, wait.WaitSec);
         wait.Object.Active = true;
         if (wait.IsWaitAllEnemyDead)
         {

@@ -4,18 +4,25 @@ namespace Tarnwick;
 public sealed partial class EnemyGroup : IWaitSpawn, IWaitAliveCntZero
 {
     private readonly Transform _enemyGroupRoot;
-    private readonly Transform[] _tfs;
-    private readonly Transform?[] _tfArray;
+    private readonly Transform? _prefabRoot;
+    private readonly List<Transform> _tfs = [];
+    private Transform?[] _tfArray = [];
     private int _tfI;
-    private bool _halted;
+
+    // Null for a group that has no items or was told to stop.
+    private Transform? _currentTf;
     private IWaitSpawn? _preWaitSpawn;
     private Routine? _waitEnemyAllDead;
 
     public EnemyGroup(Transform? prefabRoot, Transform enemyGroupRoot)
     {
-        _enemyGroupRoot = enemyGroupRoot;
-        _tfs = [.. prefabRoot?.Children ?? []];
-        _tfArray = new Transform?[_tfs.Length];
+        (_prefabRoot, _enemyGroupRoot) = (prefabRoot, enemyGroupRoot);
+        while (LoadNextPreItem() is { } item)
+        {
+            _tfs.Add(item);
+        }
+
+        HandleSpawnPreItemAtTheEnd();
     }
 
     /// <summary>The last item has been handled. Its enemies may still be alive.</summary>
@@ -32,15 +39,14 @@ public sealed partial class EnemyGroup : IWaitSpawn, IWaitAliveCntZero
     /// <summary>Handles the current item, and every following one that does not hold the chain.</summary>
     public void SpawnEnemy()
     {
-        if (_tfs.Length == 0 || _halted)
+        if (_currentTf is null)
         {
             OverGroup();
             return;
         }
 
-        var kind = SpawnItem.KindOf(_tfs[_tfI]);
         var item = LoadItem(_tfI);
-        switch (kind)
+        switch (SpawnItem.KindOf(_currentTf))
         {
             case SpawnItemKind.Character: HandleCharacterSpawnItem(item); break;
             case SpawnItemKind.Wait: HandleWaitSpawnItem(item.Require<WaitSpawn>()); break;
@@ -57,7 +63,7 @@ public sealed partial class EnemyGroup : IWaitSpawn, IWaitAliveCntZero
     public void StopSpawnEnemy()
     {
         _waitEnemyAllDead?.Stop();
-        (_waitEnemyAllDead, _halted) = (null, true);
+        (_waitEnemyAllDead, _currentTf) = (null, null);
         if (_preWaitSpawn is EnemyGroup nested)
         {
             nested.StopSpawnEnemy();
@@ -67,17 +73,21 @@ public sealed partial class EnemyGroup : IWaitSpawn, IWaitAliveCntZero
 
     public void OverGroup() => OnWaitDone?.Invoke();
 
+    private Transform? LoadNextPreItem() => _prefabRoot?.Children.ElementAtOrDefault(_tfs.Count);
+
+    private void HandleSpawnPreItemAtTheEnd() => (_currentTf, _tfArray) = (_tfs.FirstOrDefault(), new Transform?[_tfs.Count]);
+
     private void LoadNextItem()
     {
         Stop |= !_enemyGroupRoot.Exists();
-        if (Stop || _halted)
+        if (Stop || _currentTf is null)
         {
             return;
         }
 
-        if (_tfI + 1 < _tfs.Length)
+        if (_tfI + 1 < _tfs.Count)
         {
-            _tfI++;
+            _currentTf = _tfs[++_tfI];
             SpawnEnemy();
             return;
         }
@@ -100,12 +110,17 @@ public sealed partial class EnemyGroup : IWaitSpawn, IWaitAliveCntZero
     }
 
     /// <summary>Spreads the copying of the items behind a wait over that wait, so that no single frame pays for it.</summary>
-    private IEnumerator<Wait> PreLoadItem(int fromI, float duration)
+    private void PreLoadItem(int fromI, float duration)
     {
         var count = _tfs.Skip(fromI).TakeWhile(item => item.Get<WaitSpawn>() is null).Count();
+        LevelManager.Instance.Run(PreLoadItem(fromI, count, Wait.Seconds(duration / (count + 2))));
+    }
+
+    private IEnumerator<Wait> PreLoadItem(int fromI, int count, Wait interval)
+    {
         for (var i = fromI; i < fromI + count; i++)
         {
-            yield return Wait.Seconds(duration / (count + 2));
+            yield return interval;
             if (i > _tfI && _enemyGroupRoot.Exists())
             {
                 LoadItem(i);

@@ -21,13 +21,13 @@ public sealed class MimicTrigger : Component
     public void SpawnMimic()
     {
         var run = World.State<StageRun>();
-        if (World.Random.Fraction() >= run.SpawnProbability)
+        if (World.Random.Fraction() >= run._spawnProbability)
         {
             Object.Destroy();
             return;
         }
 
-        run.MimicSpawnedNum++;
+        run._mimicSpawnedNum++;
         var mimic = MimicPrefab!.CloneInactive(Transform);
         mimic.Position = Position + BeginPoint + new Vector2(0, World.Random.Between(-YOffset, YOffset));
         mimic.Active = true;
@@ -39,13 +39,13 @@ public sealed class MimicTrigger : Component
         // Each play loads the battle scene anew, so a replay of the same stage has mimics again.
         var run = World.State<StageRun>();
         var stage = PlayerManager.CageData.Stage;
-        if (stage != run.Stage || !ReferenceEquals(World.Scenes.Active, run.Scene))
+        if (stage != run._curStage || !ReferenceEquals(World.Scenes.Active, run._scene))
         {
-            (run.Stage, run.Scene, run.SpawnProbability, run.MimicSpawnedNum) = (stage, World.Scenes.Active, 0, 0);
+            (run._curStage, run._scene, run._spawnProbability, run._mimicSpawnedNum) = (stage, World.Scenes.Active, 0, 0);
         }
 
-        var capped = run.MimicSpawnedNum >= DataMeta.GetStageCfg().mimicMax;
-        run.SpawnProbability = capped ? 0 : Math.Clamp(run.SpawnProbability + SpawnProbability, 0, 1);
+        var capped = run._mimicSpawnedNum >= DataMeta.GetStageCfg().mimicMax;
+        run._spawnProbability = capped ? 0 : Math.Clamp(run._spawnProbability + SpawnProbability, 0, 1);
     }
 
     protected override void OnFrame()
@@ -59,9 +59,9 @@ public sealed class MimicTrigger : Component
     /// <summary>What all the triggers of one play of a stage share.</summary>
     private sealed class StageRun
     {
-        public int Stage { get; set; }
-        public Scene? Scene { get; set; }
-        public float SpawnProbability { get; set; }
-        public int MimicSpawnedNum { get; set; }
+        internal int _curStage;
+        internal Scene? _scene;
+        internal float _spawnProbability;
+        internal int _mimicSpawnedNum;
     }
 }

@@ -31,6 +31,15 @@ public sealed class Teleportable : CharacterAbility
         PlayAbilityStopFeedbacks();
     }
 
+    /// <summary>Brings a vanished unit back where it is, and leaves any other as it is.</summary>
+    public void Reappear()
+    {
+        if (Stage == EStage.Disappear)
+        {
+            OnExit(null);
+        }
+    }
+
     // Not at the start, since a tree that starts first may send the unit away at once.
     protected override void PreInitialization()
     {

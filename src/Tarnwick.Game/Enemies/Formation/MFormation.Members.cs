@@ -22,7 +22,7 @@ public sealed partial class MFormation
     public bool Dismiss()
     {
         Array.ForEach(Units, static unit => unit.Active = false);
-        ActiveCnt = 0;
+        _activeCnt = 0;
         return true;
     }
 
@@ -77,8 +77,8 @@ public sealed partial class MFormation
         member.Get<SortingGroup>()?.Order = 0;
         (unit.Teleportable, unit.Movement) = (member.Get<Teleportable>(), member.Get<CharacterMovement>());
         (unit.Active, unit.CurPositionInForm) = (true, unit.PositionInForm);
-        ActiveCnt++;
-        AliveCnt++;
+        _activeCnt++;
+        _aliveCnt++;
     }
 
     private void Bury(Unit unit)
@@ -89,7 +89,7 @@ public sealed partial class MFormation
             Leave(unit);
         }
 
-        if (--AliveCnt <= 0)
+        if (--_aliveCnt <= 0)
         {
             OnAliveCntZero?.Invoke();
         }
@@ -106,7 +106,7 @@ public sealed partial class MFormation
             SwapValue(ref next.PositionInForm, ref slot);
         }
 
-        ActiveCnt--;
+        _activeCnt--;
         return true;
     }
 }

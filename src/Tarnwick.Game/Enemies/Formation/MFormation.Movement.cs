@@ -88,17 +88,26 @@ public sealed partial class MFormation
         _teleporting = false;
         foreach (var unit in Units)
         {
-            if (unit is { Active: true, Teleportable: { IsTeleporting: true } teleportable })
+            if (unit is { Active: true, Teleportable.IsTeleporting: true })
             {
                 _teleporting = true;
-                if (teleportable.Stage == Teleportable.EStage.Disappear)
-                {
-                    teleportable.OnExit(null);
-                }
+                unit.Reappear();
             }
         }
 
         return true;
+    }
+
+    // A member that the formation stops steering while it is away would stay untouchable, and its wave would never end.
+    private void RecallStranded()
+    {
+        foreach (var unit in Units)
+        {
+            if (unit.IsAway && !(unit.Active && IsFormationAvailable))
+            {
+                unit.Reappear();
+            }
+        }
     }
 
     private void Steer(Unit unit, in MPath.MoveNextResult step, float stepTime)

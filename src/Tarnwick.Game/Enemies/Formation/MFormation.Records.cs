@@ -18,6 +18,8 @@ public sealed partial class MFormation
         public float AttackDelay;
         public bool MoveByFormation = true;
 
+        internal Vector2 _targetPosition;
+
         public bool Active { get; set; }
 
         /// <summary>The slot after the transforms, in this frame and in the last.</summary>
@@ -27,7 +29,8 @@ public sealed partial class MFormation
         public CharacterMovement? Movement { get; set; }
         public Action? OnDeath { get; set; }
 
-        internal Vector2 TargetPosition { get; set; }
+        /// <summary>The formation has made the member vanish, and has yet to bring it back.</summary>
+        internal bool IsAway { get; private set; }
         internal bool IsPresent => Health is { Object.ActiveInScene: true };
 
         internal void UnhookDeath()
@@ -42,6 +45,7 @@ public sealed partial class MFormation
             if (vanish && Teleportable is not null)
             {
                 Teleportable.OnEnter(place);
+                IsAway = true;
             }
             else
             {
@@ -49,6 +53,12 @@ public sealed partial class MFormation
             }
 
             Movement?.SetMovement(Vector2.Zero);
+        }
+
+        internal void Reappear()
+        {
+            Teleportable?.Reappear();
+            IsAway = false;
         }
     }
 

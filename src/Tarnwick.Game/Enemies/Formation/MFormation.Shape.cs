@@ -19,8 +19,8 @@ public sealed partial class MFormation
         }
 
         // A member whose death nobody listens for must not be counted, or the wave would never end.
-        ActiveCnt = Units.Count(unit => unit.Active);
-        AliveCnt = Units.Count(unit => unit.OnDeath is not null);
+        _activeCnt = Units.Count(unit => unit.Active);
+        _aliveCnt = Units.Count(unit => unit.OnDeath is not null);
         IsChanging = newFormation.UseSpecificPointToReform;
         if (IsChanging)
         {
@@ -78,8 +78,8 @@ public sealed partial class MFormation
             var movement = unit.Movement!;
             movement.WalkSpeed = shape.UseTransformWalkVelocity ? shape.TransformWalkVelocity : movement.WalkSpeed;
             var speed = shape.UseTransformWalkVelocity ? movement.WalkSpeed : Math.Max(1, movement.WalkSpeed);
-            unit.TargetPosition = spot + unit.PositionInForm;
-            _changingEndTime = Math.Max(_changingEndTime, Time.Now + Vector2.Distance(movement.Position, unit.TargetPosition) / speed);
+            unit._targetPosition = spot + unit.PositionInForm;
+            _changingEndTime = Math.Max(_changingEndTime, Time.Now + Vector2.Distance(movement.Position, unit._targetPosition) / speed);
         }
     }
 
@@ -94,7 +94,7 @@ public sealed partial class MFormation
             }
 
             // Half speed over the last stride keeps a member from overshooting its spot.
-            var way = unit.TargetPosition - movement.Position;
+            var way = unit._targetPosition - movement.Position;
             var strideSquared = MathF.Pow(movement.WalkSpeed * Time.Delta, 2);
             var arrived = way.LengthSquared() <= 0.5f * strideSquared;
             if (!arrived)

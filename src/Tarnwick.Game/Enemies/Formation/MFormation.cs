@@ -18,14 +18,19 @@ public sealed partial class MFormation : Component, IWaitAliveCntZero, IBound
     public bool SnakePos;
     public PathSetting[] Pathes = [];
 
+    // Until the members are counted, nobody may take the formation for beaten.
+    private int _activeCnt = int.MaxValue;
+    private int _aliveCnt = int.MaxValue;
+    private bool _hasInit;
+
     public event Action? OnAliveCntZero;
 
-    public int ActiveCnt { get; private set; } = int.MaxValue;
-    public int AliveCnt { get; private set; } = int.MaxValue;
-    public bool IsActiveCntZero => ActiveCnt <= 0;
-    public bool IsAliveCntZero => AliveCnt <= 0;
-    public bool HasInit { get; private set; }
-    public bool IsFormationAvailable => _path is not null && ActiveCnt >= MinActiveCnt;
+    public int ActiveCnt => _activeCnt;
+    public int AliveCnt => _aliveCnt;
+    public bool IsActiveCntZero => _activeCnt <= 0;
+    public bool IsAliveCntZero => _aliveCnt <= 0;
+    public bool HasInit => _hasInit;
+    public bool IsFormationAvailable => _path is not null && _activeCnt >= MinActiveCnt;
 
     /// <summary>Slots that name no member take the other children in order, so one shape serves any kind of enemy.</summary>
     public void OnBound(Binder binder, ContentNode node)
@@ -48,7 +53,7 @@ public sealed partial class MFormation : Component, IWaitAliveCntZero, IBound
         _outerBounds = LevelManager.Instance.AvailableOuterBounds;
         Position = _outerBounds.Centre + PathOffsetToCenter;
         CloneTransforms();
-        ActiveCnt = AliveCnt = 0;
+        _activeCnt = _aliveCnt = 0;
         foreach (var unit in Units.Where(unit => unit.IsPresent))
         {
             Enlist(unit);
@@ -59,7 +64,7 @@ public sealed partial class MFormation : Component, IWaitAliveCntZero, IBound
             _pathes = new(Pathes.Select(setting => setting.Copy()));
             _lastFramePosition = Position;
             TakeNextPath(isFirst: true);
-            HasInit = true;
+            _hasInit = true;
         }
     }
 
@@ -68,6 +73,7 @@ public sealed partial class MFormation : Component, IWaitAliveCntZero, IBound
     protected override void OnFrame()
     {
         TickAttacks();
+        RecallStranded();
         if (IsActiveCntZero && !Array.Exists(Units, static unit => unit.IsPresent))
         {
             Object.Destroy();

@@ -31,7 +31,15 @@ public sealed class MFormationTransformRotate : MFormationTransform
     [Shorthand]
     public float AngleSpeed = 1;
 
-    public override Vector2 ApplyTransform(Vector2 vec) => vec.Rotated(CurrentTime * AngleSpeed);
+    private float _value;
+
+    public override void Run(float deltaTime)
+    {
+        base.Run(deltaTime);
+        _value = CurrentTime * AngleSpeed;
+    }
+
+    public override Vector2 ApplyTransform(Vector2 vec) => vec.Rotated(_value);
 }
 
 /// <summary>Scales the shape by a curve of time.</summary>
@@ -40,7 +48,15 @@ public sealed class MFormationTransformZoom : MFormationTransform
     [Shorthand]
     public Curve Curve = Curve.Empty;
 
-    public override Vector2 ApplyTransform(Vector2 vec) => vec * Curve.At(CurrentTime);
+    private float _value;
+
+    public override void Run(float deltaTime)
+    {
+        base.Run(deltaTime);
+        _value = Curve.At(CurrentTime);
+    }
+
+    public override Vector2 ApplyTransform(Vector2 vec) => vec * _value;
 }
 
 /// <summary>Replaces the slots with the orbits of the formation's <see cref="MFormationSatellites"/>.</summary>

@@ -10,9 +10,8 @@ public abstract class MPath : DataAsset
     public float TeleportTime;
     public FeedbackSet? WarningFbs;
 
+    private protected int _loopTimes;
     private int _initLoopTimes;
-
-    protected int LoopTimes { get; set; }
 
     /// <summary>The kind counts loops, and so can come to an end.</summary>
     protected virtual bool CountsLoops => false;
@@ -44,7 +43,7 @@ public abstract class MPath : DataAsset
     /// <param name="initLoopTimes">0 is endless.</param>
     /// <param name="baseTransform">The formation's root, if the path serves one.</param>
     public virtual void Reset(Vector2 worldPos, int initLoopTimes, Transform? baseTransform) =>
-        (_initLoopTimes, LoopTimes) = (initLoopTimes, 0);
+        (_initLoopTimes, _loopTimes) = (initLoopTimes, 0);
 
     /// <summary>The current point or, for a negative offset, the one that far behind it.</summary>
     public abstract Vector2 CurrentPoint(float offset);
@@ -61,7 +60,7 @@ public abstract class MPath : DataAsset
 
         var jumped = CalcNext(deltaTime, speedScaler);
         var after = CurrentPoint(0);
-        return CountsLoops && _initLoopTimes != 0 && LoopTimes >= _initLoopTimes
+        return CountsLoops && _initLoopTimes != 0 && _loopTimes >= _initLoopTimes
             ? new() { IsTerminate = true, Position = after }
             : new() { Position = after, Teleport = jumped, Displacement = after - before };
     }

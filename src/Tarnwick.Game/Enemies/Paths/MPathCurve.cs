@@ -12,6 +12,7 @@ public sealed class MPathCurve : MPath
     private float _currentPosPct;
     private int _segmentIndex;
     private float _atSegmentTime;
+    private bool _hasMoveNext;
 
     protected override bool CountsLoops => true;
 
@@ -41,13 +42,16 @@ public sealed class MPathCurve : MPath
 
     protected override bool CalcNext(float deltaTime, float speedScaler)
     {
-        var changes = 0;
-        while (changes < MaxLegsPerStep && FinishSegment(ref deltaTime, speedScaler))
+        _hasMoveNext = false;
+        for (var legs = 0; legs < MaxLegsPerStep; legs++)
         {
-            changes++;
+            if (!FinishSegment(ref deltaTime, speedScaler))
+            {
+                break;
+            }
         }
 
-        return changes > 0 && _segmentIndex == 0 && !CurvePath!.Closed;
+        return _hasMoveNext && _segmentIndex == 0 && !CurvePath!.Closed;
     }
 
     /// <summary>Spends time on the current segment. True when that finished it, with the time that is left over.</summary>
@@ -82,8 +86,8 @@ public sealed class MPathCurve : MPath
 
     private void MoveNextIndex()
     {
-        (_segmentIndex, _atSegmentTime) = ((_segmentIndex + 1) % Segments.Length, 0);
-        LoopTimes++;
+        (_hasMoveNext, _segmentIndex, _atSegmentTime) = (true, (_segmentIndex + 1) % Segments.Length, 0);
+        _loopTimes++;
     }
 
     /// <summary>A stretch of the curve or, with a stay time, a rest.</summary>

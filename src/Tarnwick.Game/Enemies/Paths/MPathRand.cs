@@ -20,21 +20,21 @@ public sealed class MPathRand : MPathStepping
     public override void Init(SceneObject parent)
     {
         base.Init(parent);
-        _zone = Box.Around(Bounds.Centre + ZoneOffset, Bounds.Size * ZoneScale);
+        _zone = Box.Around(_bounds.Centre + ZoneOffset, _bounds.Size * ZoneScale);
         RandMax = Math.Max(RandMax, 0.95f * _zone.Size.Length());
     }
 
     public override void AddPathPoint(Vector2 point)
     {
         Remember();
-        Target = point;
+        _currentTargetWPos = point;
     }
 
     protected override void ChooseFirstTarget() => AddPathPoint(Fitted(DrawTarget()));
 
     protected override bool CalcNextPoint()
     {
-        LoopTimes++;
+        _loopTimes++;
         ChooseFirstTarget();
         return true;
     }
@@ -43,12 +43,12 @@ public sealed class MPathRand : MPathStepping
     {
         // Random points of the zone would seldom fall into a narrow ring, so then the ring itself is drawn from.
         var narrow = 0.9f * RandMax <= RandMin;
-        for (var draws = 0; draws < MaxDraws && _zone.Contains(Current); draws++)
+        for (var draws = 0; draws < MaxDraws && _zone.Contains(_currentWPos); draws++)
         {
             var point = narrow
-                ? Current + Random.Between(RandMin, RandMax) * Vector2.UnitX.Rotated(Random.Between(0f, 360f))
+                ? _currentWPos + Random.Between(RandMin, RandMax) * Vector2.UnitX.Rotated(Random.Between(0f, 360f))
                 : RandomPointIn(_zone);
-            if (narrow ? _zone.Contains(point) : Vector2.Distance(Current, point) is var leg && leg >= RandMin && leg <= RandMax)
+            if (narrow ? _zone.Contains(point) : Vector2.Distance(_currentWPos, point) is var leg && leg >= RandMin && leg <= RandMax)
             {
                 return point;
             }

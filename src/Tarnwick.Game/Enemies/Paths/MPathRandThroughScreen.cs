@@ -13,25 +13,30 @@ public class MPathRandThroughScreen : MPathStepping
     /// <summary>How far outside the level a pass starts and ends, as a share of its width.</summary>
     public float StartXPct = 0.3f;
 
-    protected override bool CountsLoops => true;
+    private bool _startFromLeft;
 
-    protected override void ChooseFirstTarget()
-    {
-        var fromLeft = StartFromLeft != (CircleClosed && LoopTimes % 2 == 1);
-        var margin = Bounds.Size.X * StartXPct;
-        PlayWarning(fromLeft);
-        var y = Maths.Mix(Bounds.Min.Y, Bounds.Max.Y, Random.Between(StartYMinPct, StartYMaxPct));
-        var (left, right) = (new Vector2(Bounds.Min.X - margin, y), new Vector2(Bounds.Max.X + margin, y));
-        (Current, Target) = fromLeft ? (left, right) : (right, left);
-    }
+    protected override bool CountsLoops => true;
+    protected override bool JumpsOnArrival => true;
+
+    protected override void ChooseFirstTarget() => BeginPass(StartFromLeft);
 
     protected override bool CalcNextPoint()
     {
-        LoopTimes++;
-        ChooseFirstTarget();
+        _loopTimes++;
+        BeginPass(CircleClosed ? !_startFromLeft : StartFromLeft);
         return true;
     }
 
     /// <summary>A pass is about to start on the left or the right.</summary>
     protected virtual void PlayWarning(bool atLeft) { }
+
+    private void BeginPass(bool fromLeft)
+    {
+        _startFromLeft = fromLeft;
+        PlayWarning(fromLeft);
+        var margin = _bounds.Size.X * StartXPct;
+        var y = Maths.Mix(_bounds.Min.Y, _bounds.Max.Y, Random.Between(StartYMinPct, StartYMaxPct));
+        var (left, right) = (new Vector2(_bounds.Min.X - margin, y), new Vector2(_bounds.Max.X + margin, y));
+        (_currentWPos, _currentTargetWPos) = fromLeft ? (left, right) : (right, left);
+    }
 }

@@ -6,7 +6,7 @@ public sealed class MPathStay : MPathStepping
     public bool UseSpecific;
     public Vector2 SpecificPoint;
 
-    protected override void ChooseFirstTarget() => Target = UseSpecific ? SpecificPoint : Current;
+    protected override void ChooseFirstTarget() => _currentTargetWPos = UseSpecific ? SpecificPoint : _currentWPos;
 
     protected override bool CalcNextPoint() => false;
 }

@@ -5,56 +5,57 @@ public abstract class MPathStepping : MPath
 {
     public float Velocity = 1;
 
+    private protected Vector2 _currentWPos;
+    private protected Vector2 _currentTargetWPos;
+    private protected Box _bounds;
     private readonly List<Vector2> _histroyPoints = [];
     private MFormation? _inFormation;
 
-    protected Vector2 Current { get; set; }
-    protected Vector2 Target { get; set; }
-    protected Box Bounds { get; private set; }
+    /// <summary>Each leg starts somewhere else than where the last one ended.</summary>
+    protected virtual bool JumpsOnArrival => false;
 
     /// <summary>How many corners are kept for a snake to follow.</summary>
     protected virtual int HistoryLength => 10;
 
     protected static Dice Random => World.Current.Random;
 
-    public override void Init(SceneObject parent) => Bounds = InnerBounds;
+    public override void Init(SceneObject parent) => _bounds = InnerBounds;
 
     public override void Reset(Vector2 worldPos, int initLoopTimes, Transform? baseTransform)
     {
         base.Reset(worldPos, initLoopTimes, baseTransform);
-        Current = Target = worldPos;
+        _currentWPos = _currentTargetWPos = worldPos;
         _histroyPoints.Clear();
         _inFormation = baseTransform?.Get<MFormation>();
         ChooseFirstTarget();
     }
 
-    public override Vector2 CurrentPoint(float offset) => offset < 0 ? CalcPosInSnake(_histroyPoints, Current, offset) : Current;
+    public override Vector2 CurrentPoint(float offset) =>
+        offset < 0 ? CalcPosInSnake(_histroyPoints, _currentWPos, offset) : _currentWPos;
 
-    public override Vector2 CurrentDirection() => (Target - Current).Normalised();
+    public override Vector2 CurrentDirection() => (_currentTargetWPos - _currentWPos).Normalised();
 
     protected static Vector2 RandomPointIn(Box box) => new(Random.Between(box.Min.X, box.Max.X), Random.Between(box.Min.Y, box.Max.Y));
 
     protected override bool CalcNext(float deltaTime, float speedScaler)
     {
-        var reach = Velocity * speedScaler * deltaTime;
+        var moveDistance = Velocity * speedScaler * deltaTime;
         var jumped = false;
         for (var legs = 0; legs < MaxLegsPerStep; legs++)
         {
-            var distance = Vector2.Distance(Current, Target);
-            if (distance > reach)
+            var distance = Vector2.Distance(_currentWPos, _currentTargetWPos);
+            if (distance > moveDistance)
             {
-                Current = Maths.Mix(Current, Target, reach / distance);
+                _currentWPos = Maths.Mix(_currentWPos, _currentTargetWPos, moveDistance / distance);
                 break;
             }
 
-            var reached = Current = Target;
-            reach -= distance;
+            (_currentWPos, jumped) = (_currentTargetWPos, JumpsOnArrival);
+            moveDistance -= distance;
             if (!CalcNextPoint())
             {
                 break;
             }
-
-            jumped |= Current != reached;
         }
 
         return jumped;
@@ -73,13 +74,13 @@ public abstract class MPathStepping : MPath
             _histroyPoints.RemoveAt(0);
         }
 
-        _histroyPoints.Add(Current);
+        _histroyPoints.Add(_currentWPos);
     }
 
     /// <summary>The nearest point at which the whole formation, if there is one, fits into the level.</summary>
     protected Vector2 Fitted(Vector2 point)
     {
-        _inFormation?.LimitInBounds(ref point, Bounds);
+        _inFormation?.LimitInBounds(ref point, _bounds);
         return point;
     }
 }

@@ -32,7 +32,7 @@ public sealed class MPathTraceTarget : MPathStepping
     {
         _lastTimeToFulshTarget = World.Current.Time.Now;
         Remember();
-        Target = _target.Exists() ? Fitted(_target.Position + Offset) : Current;
-        return Target != Current;
+        _currentTargetWPos = _target.Exists() ? Fitted(_target.Position + Offset) : _currentWPos;
+        return _currentTargetWPos != _currentWPos;
     }
 }

@@ -17,6 +17,8 @@ public sealed class DetectTargetInLine : DetectTarget
     /// <summary>Store the mark point nearest to the target instead of the target.</summary>
     public bool DoSetTargetToMarkPoint = true;
 
+    private float _distanceToTarget;
+
     public enum DetectMethods { Ray, WideRay }
 
     public enum DetectionDirections { Front, Back, BothFrontBack, Left, Right, BothLeftRight }
@@ -68,14 +70,14 @@ public sealed class DetectTargetInLine : DetectTarget
             WestEast => Cast(origin, Vector2.UnitX) ?? Cast(origin, -Vector2.UnitX),
             _ => Cast(origin, -Vector2.UnitY) ?? Cast(origin, Vector2.UnitY),
         };
-        if (found is not { } hit)
+        if (found is null)
         {
             return false;
         }
 
-        var target = DetectTargetUtil.GetTargetTransform(hit.Collider);
+        var target = DetectTargetUtil.GetTargetTransform(found);
         var way = target.Position - origin;
-        if (World.Physics.CastRay(origin, way, way.Length(), ObstaclesLayer)?.Distance < hit.Distance)
+        if (World.Physics.CastRay(origin, way, way.Length(), ObstaclesLayer)?.Distance < _distanceToTarget)
         {
             return false;
         }
@@ -86,10 +88,12 @@ public sealed class DetectTargetInLine : DetectTarget
     }
 
     // The box starts behind the origin, so that its front face travels exactly as a ray would.
-    private RayHit? Cast(Vector2 origin, Vector2 direction)
+    private Collider? Cast(Vector2 origin, Vector2 direction)
     {
         var size = DetectMethod == DetectMethods.Ray ? Vector2.Zero
             : direction.X != 0 ? new Vector2(BoxcastThickness, RayWidth) : new Vector2(RayWidth, BoxcastThickness);
-        return World.Physics.CastBox(origin - direction * size / 2, size, direction, DetectionDistance, TargetLayer);
+        var hit = World.Physics.CastBox(origin - direction * size / 2, size, direction, DetectionDistance, TargetLayer);
+        _distanceToTarget = hit?.Distance ?? 0;
+        return hit?.Collider;
     }
 }

@@ -3,7 +3,7 @@ using Tarnwick.Engine.Behaviour;
 namespace Tarnwick.AI;
 
 /// <summary>Walks the enemy along a movement path. A later run goes on where the last one stopped, unless told to start afresh.</summary>
-public sealed class Patrol2D : TreeAction<Character>
+public class Patrol2D : TreeAction<Character>
 {
     private const float ArrivalDistance = 0.01f;
 
@@ -24,6 +24,14 @@ public sealed class Patrol2D : TreeAction<Character>
     private CharacterMovement? _movement;
     private Teleportable? _teleportable;
     private float? _teleportTime;
+
+    public Vector2 LastReachedPatrolPoint { get; protected set; }
+
+    /// <summary>For a patrol that looks ahead. This one never does: its path alone decides the way.</summary>
+    protected virtual void CheckForObstacles() { }
+
+    /// <inheritdoc cref="CheckForObstacles"/>
+    protected virtual void ChangeDirection() { }
 
     protected override void OnInit()
     {
@@ -62,7 +70,7 @@ public sealed class Patrol2D : TreeAction<Character>
         _movement?.SetMovement(Vector2.Zero);
         if (_teleportTime is not null)
         {
-            Reappear();
+            _teleportable?.Reappear();
         }
     }
 
@@ -71,19 +79,11 @@ public sealed class Patrol2D : TreeAction<Character>
         _teleportTime += World.Time.Delta;
         if (_teleportTime >= _path.TeleportTime)
         {
-            Reappear();
+            _teleportable?.Reappear();
             _teleportTime = _teleportable is { IsTeleporting: true } ? _teleportTime : null;
         }
 
         return _teleportTime is not null;
-    }
-
-    private void Reappear()
-    {
-        if (_teleportable is { Stage: Teleportable.EStage.Disappear })
-        {
-            _teleportable.OnExit(null);
-        }
     }
 
     private void Follow(MPath.MoveNextResult step)

@@ -14,61 +14,61 @@ public sealed class Summon : TreeAction<UnitShadow>
     /// <summary>The group still has items to spawn; whether those spawned are alive does not matter.</summary>
     public static bool IsSummonSpawning(int summonId)
     {
-        if (Summons.Groups.GetValueOrDefault(summonId) is { Stop: true })
+        if (Summons._enemyGroups.GetValueOrDefault(summonId) is { Stop: true })
         {
             StopSummon(summonId);
         }
 
-        return Summons.Spawning.Contains(summonId);
+        return Summons._isSummonSpawn.Contains(summonId);
     }
 
     public static void StopSummon(int summonId)
     {
-        Summons.Spawning.Remove(summonId);
-        Summons.Groups.Remove(summonId, out var group);
+        Summons._isSummonSpawn.Remove(summonId);
+        Summons._enemyGroups.Remove(summonId, out var group);
         group?.StopSpawnEnemy();
     }
 
     /// <summary>Ends every summons, so that none spills its remaining items into the next wave.</summary>
     public static void StopAll()
     {
-        Summons.Made.ForEach(group => group.StopSpawnEnemy());
-        Summons.Made.Clear();
-        Summons.Groups.Clear();
-        Summons.Spawning.Clear();
+        Summons._made.ForEach(group => group.StopSpawnEnemy());
+        Summons._made.Clear();
+        Summons._enemyGroups.Clear();
+        Summons._isSummonSpawn.Clear();
     }
 
     /// <summary>Kills what a group that is still spawning has spawned so far.</summary>
     public static void SuicideSummon(int summonId)
     {
-        Summons.Spawning.Remove(summonId);
-        Summons.Groups.GetValueOrDefault(summonId)?.Suicide();
+        Summons._isSummonSpawn.Remove(summonId);
+        Summons._enemyGroups.GetValueOrDefault(summonId)?.Suicide();
     }
 
     protected override void OnExecute()
     {
         if (LevelManagerPlus.Instance.GetEnemyGroup(Stage.Value, () => StopSummon(SummonId)) is not { } group)
         {
-            Summons.Spawning.Remove(SummonId);
+            Summons._isSummonSpawn.Remove(SummonId);
             End(false);
             return;
         }
 
         group.DisableDropable = DisableDropable;
-        Summons.Spawning.Add(SummonId);
-        Summons.Groups[SummonId] = group;
-        Summons.Made.Add(group);
+        Summons._isSummonSpawn.Add(SummonId);
+        Summons._enemyGroups[SummonId] = group;
+        Summons._made.Add(group);
         group.SpawnEnemy();
         End(true);
     }
 
     private sealed class Registry
     {
-        public HashSet<int> Spawning { get; } = [];
-        public Dictionary<int, EnemyGroup> Groups { get; } = [];
+        internal readonly HashSet<int> _isSummonSpawn = [];
+        internal readonly Dictionary<int, EnemyGroup> _enemyGroups = [];
 
         /// <summary>Also those whose id a later summons has taken.</summary>
-        public List<EnemyGroup> Made { get; } = [];
+        internal readonly List<EnemyGroup> _made = [];
     }
 }
 

@@ -74,22 +74,31 @@ public sealed class MoveTowardsPoint : WalkAction
 
     public enum EMoveMethod { Towards, Away }
 
+    private Vector2 Point => Target.Value + Offset;
+
     protected override void OnExecute()
     {
         base.OnExecute();
-        var (point, here, towards) = (Target.Value + Offset, Self.Position, MoveMethod == EMoveMethod.Towards);
-        var distance = Vector2.Distance(here, point);
-        if (towards ? distance <= EndDistance : distance >= EndDistance)
+        var distance = Vector2.Distance(Self.Position, Point);
+        if (MoveMethod == EMoveMethod.Towards ? distance <= EndDistance : distance >= EndDistance)
         {
             End(true);
             return;
         }
 
-        _direction = (towards ? point.X > here.X : point.X < here.X) ? Vector2.UnitX : -Vector2.UnitX;
-        _goal = new(towards ? point.X : point.X + _direction.X * EndDistance, here.Y);
+        HorizontalMove(MoveMethod == EMoveMethod.Towards);
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => Move();
+
+    private void HorizontalMove(bool isTowards)
+    {
+        var (point, here) = (Point, Self.Position);
+        _direction = (isTowards ? point.X > here.X : point.X < here.X) ? Vector2.UnitX : -Vector2.UnitX;
+        _goal = new(isTowards ? point.X : point.X + _direction.X * EndDistance, here.Y);
+    }
+
+    private void Move()
     {
         var way = _goal - Self.Position;
         if (way.Length() <= ArrivalDistance || Vector2.Dot(way, _direction) <= 0)

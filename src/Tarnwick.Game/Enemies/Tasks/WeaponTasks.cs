@@ -17,26 +17,6 @@ public abstract class TargetedAction : TreeAction
     }
 }
 
-/// <summary>Turns to a target and points the weapon, once. It waits for as long as the enemy holds nothing that can be aimed.</summary>
-public sealed class Aim : TargetedAction
-{
-    /// <summary>Otherwise the weapon points the way that the enemy moves.</summary>
-    public bool AimAtTarget;
-    public Vector2 TargetOffset;
-
-    protected override void OnUpdate()
-    {
-        TestFaceTarget();
-        if (Self.Get<CharacterHandleWeapon>()?.CurrentWeapon?.Get<WeaponAim>() is { } aim)
-        {
-            aim.SetCurrentAim(AimAtTarget && Target.Value.Exists()
-                ? Target.Value.Position + TargetOffset - aim.Position
-                : Self.Require<Controller2D>().CurrentDirection);
-            EndWithoutResult();
-        }
-    }
-}
-
 /// <summary>Uses the held weapon once, and ends when that use is over.</summary>
 public abstract class UseWeapon : TargetedAction
 {
@@ -57,9 +37,16 @@ public abstract class UseWeapon : TargetedAction
             return;
         }
 
-        TestFaceTarget();
         Prepare(weapon);
+        DoShoot(weapon);
+    }
 
+    protected override void OnStop() => _handle.ShootStop();
+
+    protected virtual void Prepare(Weapon weapon) => TestFaceTarget();
+
+    private void DoShoot(Weapon weapon)
+    {
         // The use before this one may still be winding down, and the weapon would ignore the trigger.
         if (!_started && !_handle.IsWeaponBusy)
         {
@@ -73,10 +60,6 @@ public abstract class UseWeapon : TargetedAction
             End(_handle.IsWeaponBusy);
         }
     }
-
-    protected override void OnStop() => _handle.ShootStop();
-
-    protected virtual void Prepare(Weapon weapon) { }
 }
 
 /// <summary>One use of a melee weapon.</summary>
@@ -95,7 +78,15 @@ public sealed class Shoot2D : UseWeapon
 
     protected override void Prepare(Weapon weapon)
     {
-        weapon.TimeBetweenUsesReleaseInterruption = true;
+        MakeChangesToTheWeapon(weapon);
+        TestFaceTarget();
+        TestAimAtTarget(weapon);
+    }
+
+    private static void MakeChangesToTheWeapon(Weapon weapon) => weapon.TimeBetweenUsesReleaseInterruption = true;
+
+    private void TestAimAtTarget(Weapon weapon)
+    {
         if (AimAtTarget && Target.Value.Exists() && weapon.Get<WeaponAim>() is { } aim)
         {
             if (weapon is ProjectileWeapon gun)

@@ -12,7 +12,9 @@ public sealed class EnemyTaskTests : IDisposable
     private readonly Skirmish _fight = new(
         $"Brood: children: [{Named("A")}, {{components: {{WaitSpawn: 1}}}}, {Named("B")}]",
         "Club: components: {MeleeWeaponPlus: {TriggerMode: SemiAuto, TimeBetweenUses: 0.3, DamageEffects: "
-        + "[{DamageTargetLayerMask: Player, AreaOffset: [4, 0], ActiveDuration: 0.1, InvincibilityDuration: 0}]}}");
+        + "[{DamageTargetLayerMask: Player, AreaOffset: [4, 0], ActiveDuration: 0.1, InvincibilityDuration: 0}]}}",
+        "Gun: components: {ProjectileWeaponPlus: {TriggerMode: SemiAuto, TimeBetweenUses: 0.1}, WeaponAim2D: {}, "
+        + "ObjectPool: {Template: Enemy/Shots/Spear}}");
 
     private readonly HealthPlus _hero;
 
@@ -31,6 +33,7 @@ public sealed class EnemyTaskTests : IDisposable
     [InlineData("Teleport: {Target: $Hero, Type: AwayFromTarget, Positions: [[7, 0], [-1, 0], [9, 0]]}", 1.3, -1, 0)]
     [InlineData("Patrol2D: {Path: {MPathStay: {UseSpecific: true, SpecificPoint: [0, 9]}}, SpeedScaler: 2, RunTime: 1, UseForce: false}",
         1, 0, 2)]
+    [InlineData("Patrol2D: {Path: {MPathStay: {UseSpecific: true, SpecificPoint: [0, 9]}}, SpeedScaler: 2, RunTime: 3}", 3, 0, 5)]
     public void A_move_ends_in_time_at_its_place_and_leaves_the_enemy_standing(string task, float seconds, float x, float y)
     {
         var enemy = _fight.Enemy($"{Find}, {task}, SetFlag: $Done");
@@ -38,7 +41,7 @@ public sealed class EnemyTaskTests : IDisposable
         Assert.Equal(seconds, _fight.Game.World.Time.Now, 0.1);
         _fight.Run(1);
         AssertNear(new(x, y), enemy.Position, 0.1f);
-        Assert.Equal(2, enemy.Require<CharacterMovement>().MovementSpeed);
+        Assert.Equal(2, enemy.Require<CharacterMovement>().MovementSpeed, 0.01);
     }
 
     [Theory]
@@ -73,6 +76,9 @@ public sealed class EnemyTaskTests : IDisposable
     [InlineData("CheckHealth: {TrueIfHealthIs: StrictlyGreaterThan, HealthValue: 999}", false)]
     [InlineData("CheckInInnerBound, CheckAlive, CheckJumpState: OnGround, CheckCanAttackInFormation", true)]
     [InlineData("Selector: [CheckInFormation, CheckMoveByFormation, LeaveFormation, CheckHit]", false)]
+    [InlineData("Selector: [CheckTeleporting, CheckGrounded, CheckHurt]", false)]
+    [InlineData("Parallel: {Race: true, Do: [Teleport: {Target: $Hero}, CheckTeleporting]}", true)]
+    [InlineData("Parallel: {Race: true, Do: [Jump: {Target: $Hero}, CheckProjectState: ClimbUp]}", true)]
     [InlineData("Teleport: {Target: $Hero, Type: AwayFromTarget}", false)]
     [InlineData("MoveTowardsTarget: {Target: $Nobody}", false)]
     public void Tasks_answer_for_the_scene_as_it_is(string tasks, bool success)
@@ -107,6 +113,46 @@ public sealed class EnemyTaskTests : IDisposable
         }
 
         Assert.Equal(answers, given);
+    }
+
+    [Fact]
+    public void A_tree_can_wait_for_the_heros_health_to_fall()
+    {
+        PlayerManager.Instance.BindBattleValue(_hero, new UnitControllerPlayer());
+        var enemy = _fight.Enemy("WaitUntil: [CheckPlayerHealth: {HealthValue: 10}], SetFlag: $Done");
+        _fight.Run(0.1);
+        enemy.CurrentHealth = 9;
+        _fight.Run(0.1);
+        Assert.False(Succeeded(enemy));
+        _hero.CurrentHealth = 9;
+        _fight.Run(0.1);
+        Assert.True(Succeeded(enemy));
+    }
+
+    [Theory]
+    [InlineData("Shoot2D: {Target: $Hero}", 1, 0)]
+    [InlineData("Shoot2D: {Target: $Hero, AimAtTarget: true}, Shoot2D: {Target: $Hero, AimAtTarget: true}", 2, 132)]
+    [InlineData("Aim: {Target: $Hero, AimAtTarget: true, TargetOffset: [4, 0]}, WaitFor: 0.1, Shoot2D: {FaceTarget: false}", 1, 90)]
+    [InlineData("MoveDirection: {DirectionRotation: -45, Time: 0.2}, Aim, WaitFor: 0.1, Shoot2D: {FaceTarget: false}", 1, -45)]
+    public void Each_shot_flies_where_the_enemy_has_aimed(string tasks, int shots, float angle)
+    {
+        _hero.Position = new(angle == 0 ? 4 : -4, 4);
+        var enemy = _fight.Enemy($"{Find}, ChangeWeapon: Gun, {tasks}, SetFlag: $Done");
+        _fight.Game.RunUntil(() => Succeeded(enemy), 1);
+        var flying = _fight.Game.World.Scenes.FindAll<Projectile>().FindAll(shot => shot.IsLive);
+        Assert.Equal(shots, flying.Count);
+        Assert.All(flying, shot => Assert.Equal(angle, shot.Direction.Angle(), 2f));
+    }
+
+    [Fact]
+    public void Aiming_turns_an_enemy_that_is_shooting_but_leaves_its_weapon_alone()
+    {
+        _hero.Position = new(-4, 4);
+        var enemy = _fight.Enemy($"{Find}, ChangeWeapon: Gun, Aim: {{Target: $Hero, FaceTarget: true, AimAtTarget: true}}, SetFlag: $Done");
+        enemy.Object.Add(new AIActionShoot2D { IsShooting = true });
+        _fight.Run(0.1);
+        Assert.True(Succeeded(enemy));
+        Assert.Equal((false, 0), (enemy.Require<CharacterOrientation2D>().IsFacingRight, enemy.GetInChildren<WeaponAim>()!.CurrentAngle));
     }
 
     [Fact]

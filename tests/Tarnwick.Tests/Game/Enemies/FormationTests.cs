@@ -113,6 +113,30 @@ public sealed class FormationTests : IDisposable
     }
 
     [Theory]
+    [InlineData("LeaveFormation")]
+    [InlineData("ChangeToNextPath")]
+    public void A_member_that_is_no_longer_steered_while_it_is_away_comes_back(string task)
+    {
+        Form($"{Row}, Pathes: [Path: {{MPathStay: {{}}}}, {{Path: {{MPathStay: {{TeleportTime: 9}}}}, TeleportEnter: true}}]",
+            "BehaviourTree: {Repeats: false, Do: [FChangeToNextPath]}", $"WaitFor: 1, {task}");
+        var member = _fight.Enemies[0].Require<Teleportable>();
+        _fight.Run(0.9);
+        Assert.True(member.IsTeleporting);
+        _fight.Run(0.6);
+        Assert.False(member.IsTeleporting);
+    }
+
+    [Theory]
+    [InlineData("AddPathPoint: {Value: [0, 30]}", 1, 30)]
+    [InlineData("AddPathPoint: {Value: [-30, 0], Type: SpecificPosition}", -30, 0)]
+    public void A_member_can_lead_a_wandering_formation(string task, float x, float y)
+    {
+        Form($"{Row}, Pathes: [{{Path: {{MPathRand: {{}}}}, SpeedScaler: 3, TeleportEnter: true}}]", leaderTasks: task);
+        _fight.Run(4);
+        AssertNear(new Vector2(x, y).Normalised(), (_fight.Enemies[0].Position - Vector2.UnitX).Normalised());
+    }
+
+    [Theory]
     [InlineData(-50, -11)]
     [InlineData(50, 7)]
     public void The_root_is_limited_so_that_every_slot_fits(float x, float limited)
@@ -143,9 +167,10 @@ public sealed class FormationTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private MFormation Form(string fields, string others = "")
+    private MFormation Form(string fields, string others = "", string leaderTasks = "")
     {
-        var members = $"children: [{Named("A")}, {Named("B")}, {Named("C")}]";
+        var leader = $"{{name: A, inherits: Dummy, components: {{BehaviourTree: {{Repeats: false, Do: [{leaderTasks}]}}}}}}";
+        var members = $"children: [{leader}, {Named("B")}, {Named("C")}]";
         _fight.Wave($"{{{members}, components: {{MFormation: {{{fields}}}, {others}}}}}".ReplaceLineEndings(""), WaitForAll);
         return _fight.Root.GetInChildren<MFormation>()!;
     }

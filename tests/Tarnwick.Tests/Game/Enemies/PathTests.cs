@@ -28,6 +28,7 @@ public sealed class PathTests : IDisposable
     [InlineData($"MPathCurve: {{{Straight}, Segments: [EndPct: 0.5, EndPct: 1]}}", 3, 6, 1)]
     [InlineData($"MPathCurve: {{{Straight}}}", 3, 3, 2)]
     [InlineData("MPathRandThroughScreen: {Velocity: 16}", 2, 4, 1)]
+    [InlineData("MPathRandThroughScreen: {Velocity: 16, CircleClosed: true, StartYMinPct: 0.9}", 3, 6, 2)]
     public void A_path_reports_its_jumps_and_ends_after_its_loops(string yaml, int loops, float seconds, int jumps)
     {
         var steps = Walk(Start(yaml, loops), 10).TakeWhile(step => !step.IsTerminate).ToList();
