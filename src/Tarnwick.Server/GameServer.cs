@@ -16,14 +16,15 @@ public sealed class GameServer : IDisposable
     private readonly Socket _listener;
     private readonly Task<(WebApplication App, Store Store)> _started;
 
-    public GameServer(IPEndPoint address, string dataFolder, string secret, TimeProvider clock)
+    /// <param name="openStore">Runs in the background, with the rest of the warm-up.</param>
+    public GameServer(IPEndPoint address, Func<Store> openStore, string secret, TimeProvider clock)
     {
         // Early callers queue on the listening socket until the web host is ready for them.
         _listener = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
         _listener.Bind(address);
         _listener.Listen();
         Port = ((IPEndPoint)_listener.LocalEndPoint!).Port;
-        _started = Task.Run(() => Start(address, dataFolder, secret, clock));
+        _started = Task.Run(() => Start(address, openStore, secret, clock));
     }
 
     public int Port { get; }
@@ -36,11 +37,11 @@ public sealed class GameServer : IDisposable
 
     public void Dispose() => Task.Run(Stop).Wait();
 
-    private async Task<(WebApplication, Store)> Start(IPEndPoint address, string dataFolder, string secret, TimeProvider clock)
+    private async Task<(WebApplication, Store)> Start(IPEndPoint address, Func<Store> openStore, string secret, TimeProvider clock)
     {
         try
         {
-            var store = new Store(dataFolder);
+            var store = openStore();
             var app = Build(address);
             new UserEndpoints(store, new Signature(secret, clock), clock).MapTo(app);
             app.MapGet("/logstores/{name}/track", context =>

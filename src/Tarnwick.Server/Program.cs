@@ -30,7 +30,7 @@ internal static class Program
             using var stop = new ManualResetEventSlim();
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-            using var server = new GameServer(IPEndPoint.Parse(listen), dataFolder, secret, TimeProvider.System);
+            using var server = new GameServer(IPEndPoint.Parse(listen), () => new(dataFolder), secret, TimeProvider.System);
             server.Started.GetAwaiter().GetResult();
             Console.WriteLine($"Listening on port {server.Port}.");
             stop.Wait();

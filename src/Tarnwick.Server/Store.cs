@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 
 namespace Tarnwick.Server;
@@ -10,6 +11,7 @@ public sealed class Store : IDisposable
 {
     public const int MaxLogRecords = 2000;
 
+    private const string FileName = "server.db";
     private const int MaxLogLength = 8 * 1024;
     private const string Schema = """
         PRAGMA journal_mode = WAL;
@@ -30,9 +32,34 @@ public sealed class Store : IDisposable
     public Store(string folder)
     {
         Directory.CreateDirectory(folder);
-        _database = new(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "server.db"), Pooling = false }.ToString());
-        _database.Open();
-        Run(Schema);
+        _database = new(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, FileName), Pooling = false }.ToString());
+        try
+        {
+            _database.Open();
+            Run(Schema);
+        }
+        catch
+        {
+            _database.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// For a game's own server, whose data are only a second copy: a damaged file is set aside instead of barring every login.
+    /// The next login makes its account again under the same name.
+    /// </summary>
+    public static Store OpenOrReplace(string folder)
+    {
+        if (IsDamaged(folder))
+        {
+            foreach (var file in Directory.GetFiles(folder, $"{FileName}*").Where(file => !file.EndsWith(".damaged")))
+            {
+                File.Move(file, $"{file}.damaged", overwrite: true);
+            }
+        }
+
+        return new(folder);
     }
 
     public Account FindOrCreate(string name, int merchant, long now)
@@ -46,8 +73,9 @@ public sealed class Store : IDisposable
 
     public string? NameOf(long id) => Query("SELECT name FROM accounts WHERE id = $1", row => row.GetString(0), id).FirstOrDefault();
 
+    /// <summary>A member that the upload lacks keeps its stored value.</summary>
     public void KeepIfNewest(long id, long saveTime, string profile) =>
-        Run("UPDATE accounts SET save_time = $2, profile = $3 WHERE id = $1 AND save_time <= $2", id, saveTime, profile);
+        Run("UPDATE accounts SET save_time = $2, profile = json_patch(profile, $3) WHERE id = $1 AND save_time <= $2", id, saveTime, profile);
 
     public void RecordOnlineTime(long id, int loginTime, int seconds) =>
         Run("INSERT INTO online_time VALUES ($1, $2, $3) ON CONFLICT DO UPDATE SET seconds = max(seconds, $3)", id, loginTime, seconds);
@@ -68,6 +96,23 @@ public sealed class Store : IDisposable
         Query("SELECT query FROM logs WHERE store = $1 ORDER BY id", row => row.GetString(0), logStore);
 
     public void Dispose() => _database.Dispose();
+
+    private static bool IsDamaged(string folder)
+    {
+        try
+        {
+            using var store = new Store(folder);
+            store.Query("SELECT profile FROM accounts", row => UploadedProfile.Read(row.GetString(0)));
+            return store.Query("PRAGMA integrity_check", row => row.GetString(0)) is not ["ok"]
+                || !store.Query("SELECT sql FROM sqlite_schema WHERE type = 'table'", row => row.GetString(0)).All(IsInSchema);
+        }
+        catch (Exception problem) when (problem is JsonException or InvalidOperationException or SqliteException)
+        {
+            return true;
+        }
+
+        static bool IsInSchema(string table) => Schema.Contains(table.Replace("CREATE TABLE", "CREATE TABLE IF NOT EXISTS"));
+    }
 
     private void Run(string sql, params object[] values)
     {

@@ -53,12 +53,14 @@ internal sealed class UserEndpoints(Store store, Signature signature, TimeProvid
     private Reply UploadPlayerData(JsonObject body)
     {
         var (id, name, saveTime) = (Required<long>(body, "Id"), Required<string>(body, "Account"), Required<long>(body, "SaveTime"));
+        var profile = body.ToJsonString();
+        UploadedProfile.Read(profile);
         if (store.NameOf(id) != name)
         {
             return Refusal(StatusCodes.Status403Forbidden, "Id and Account do not belong together");
         }
 
-        store.KeepIfNewest(id, saveTime, body.ToJsonString());
+        store.KeepIfNewest(id, saveTime, profile);
         return new(StatusCodes.Status200OK, []);
     }
 

@@ -1,6 +1,6 @@
 namespace Tarnwick.Engine;
 
-public enum LogLevel { Message, Warning, Error, Exception }
+public enum LogLevel { Message, Warning, Error, Assert, Exception }
 
 public sealed record LogRecord(LogLevel Level, string Message, string Stack);
 

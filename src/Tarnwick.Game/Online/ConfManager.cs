@@ -42,6 +42,12 @@ public sealed class ConfManager : SceneSingleton<ConfManager>
     public Env Env = Env.sit;
     public Merchant Merchant;
 
+    // For whoever packages one build for each channel; the game itself reads none of these.
+    public Merchant MerchantFrom;
+    public Merchant MerchantTo;
+    public SceneObject? Prefab;
+    public string SavePath = "Builds";
+
     private ConfData? _data;
 
     /// <summary>Chosen once for the run. Absent when nothing is set up for the environment.</summary>

@@ -13,6 +13,7 @@ public sealed class LogOutputHandler : SceneSingleton<LogOutputHandler>
     public string serviceAddr = "";
 
     private readonly Dictionary<string, int> sentErrorList = [];
+    private bool _envPrepared;
 
     private string? Service => LaunchSettings.Current.LogHost ?? (serviceAddr is "" ? LaunchSettings.Current.BuiltInLogHost : serviceAddr);
 
@@ -38,9 +39,10 @@ public sealed class LogOutputHandler : SceneSingleton<LogOutputHandler>
     public IEnumerator<Wait> UploadToSvr(string logstore, string msg)
     {
         // Every record names the player, so an early one waits for the login to make the profile.
-        while (!PlayerManager.HasProfile)
+        while (!_envPrepared)
         {
             yield return Wait.Frame;
+            _envPrepared = PlayerManager.HasProfile && ConfManager.Existing is not null;
         }
 
         var url = $"http://{project}.{Service}/logstores/{logstore}/track?APIVersion=0.6.0&__topic__={Topic}{Sender()}{msg}";

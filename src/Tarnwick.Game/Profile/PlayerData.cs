@@ -56,12 +56,15 @@ public sealed class PlayerData
         };
     }
 
+    /// <summary>Makes sure that no new item gets the id of an owned one.</summary>
+    internal void SkipOwnedIds() => UniqueId = (GearItem ?? []).Select(gear => gear.Id).Append(UniqueId).Max();
+
     /// <summary>Takes from the local profile what an upload leaves out, so that a newer server copy loses nothing.</summary>
     internal void CompleteFrom(PlayerData local)
     {
         GearItem = GearItem is { Length: > 0 } ? GearItem : local.GearItem;
         HealthData = HealthData.UnitAttributes == default ? local.HealthData : HealthData;
-        UniqueId = (GearItem ?? []).Select(gear => gear.Id).Append(UniqueId).Max();
+        SkipOwnedIds();
 
         // An upload writes an absent time as an empty text.
         PrevSignTime = PrevSignTime is "" ? null : PrevSignTime;

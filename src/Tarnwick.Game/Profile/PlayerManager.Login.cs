@@ -7,11 +7,13 @@ public sealed partial class PlayerManager
 
     private const string LoginPath = "/user/login";
 
-    public ELoginResult LoginResult { get; private set; } = ELoginResult.Waiting;
+    private ELoginResult _loginResult = ELoginResult.Waiting;
+
+    public ELoginResult LoginResult => _loginResult;
 
     public void Login()
     {
-        if (LoginResult == ELoginResult.Success)
+        if (_loginResult == ELoginResult.Success)
         {
             return;
         }
@@ -22,22 +24,27 @@ public sealed partial class PlayerManager
             profile.HealthData = HealthDataInit;
         }
 
+        profile.SkipOwnedIds();
         if (profile.Account is null or "" or PlayerData.NoAccount)
         {
             (profile.Account, profile.Merchant) = (PlayerData.NoAccount, (int)ConfManager.Instance.Merchant);
         }
 
-        LoginResult = ELoginResult.Waiting;
+        _loginResult = ELoginResult.Waiting;
         var body = RecordJson.WriteIndented(new { profile.Account, profile.Merchant, Os = Util.GetRunningPlatform() });
         Log.Message($"{LoginPath} {body}");
         NetManager.Instance.PostToSvr(LoginPath, body, HandleResultLogin, RequestTimeout);
-        FillFromFile(CageData, CageDataSaveFileName);
+        if (FillFromFile(CageData, CageDataSaveFileName) && !CfgStageConfig.dict.ContainsKey(CageData.Stage))
+        {
+            // A stage that does not exist would leave the start button leading nowhere.
+            ResetCageData();
+        }
     }
 
     public void HandleResultLogin(WebCall request)
     {
         // An impatient player can have several logins in flight. A later reply must not swap the account or enter home again.
-        if (LoginResult == ELoginResult.Success)
+        if (_loginResult == ELoginResult.Success)
         {
             return;
         }
@@ -47,19 +54,21 @@ public sealed partial class PlayerManager
         if (request.Failed || !RecordJson.TryFill(remote, request.Text) || remote.Id == 0)
         {
             Log.Error($"{(request.Failed ? request.Error : "The reply is not a profile")}\n{request.Text}\nurl: {request.ReadableUrl}");
-            LoginResult = ELoginResult.Timeout;
+            _loginResult = ELoginResult.Timeout;
             NotifyManager.Instance.switchNoNetPanel(true);
             return;
         }
 
+        // The account's name is the only way back to it, so a reply without one must not erase it.
         var local = PlayerData;
+        remote.Account ??= local.Account;
         (local.Id, local.Ctime, local.LoginTime, local.Account) = (remote.Id, remote.Ctime, remote.LoginTime, remote.Account);
         Log.Message($"{local.Id}|{local.Account} login success!");
         NotifyManager.Instance.switchNoNetPanel(false);
         MenuManager.Instance.CheckNet();
         GameStaticsHelper.onInit();
         KeepTheNewer(local, remote);
-        LoginResult = ELoginResult.Success;
+        _loginResult = ELoginResult.Success;
         UpdateChurnStep(PlayerChurnStep.Step1);
     }
 

@@ -8,7 +8,7 @@ public sealed partial class PlayerManager
 {
     public const string SaveFolder = "SaveManager";
 
-    private const float SaveToServerPeriod = 30;
+    private const float _saveToServerPeriod = 30;
     private const float OnlineTimePeriod = 30;
     private const int RequestTimeout = 10;
 
@@ -36,7 +36,7 @@ public sealed partial class PlayerManager
         PlayerData.HealthData = Health?.CopyData() ?? PlayerData.HealthData;
         Storage.Save(SaveFolder, PlayerDataSaveFileName, RecordJson.Write(PlayerData, Buffer));
         Storage.Save(SaveFolder, CageDataSaveFileName, RecordJson.Write(CageData, Buffer));
-        if (!forceUpload && Time.Now - _lastTimeUploadPlayerData < SaveToServerPeriod)
+        if (!forceUpload && Time.Now - _lastTimeUploadPlayerData < _saveToServerPeriod)
         {
             Run(DelaySaveToServer());
             return;
@@ -57,7 +57,7 @@ public sealed partial class PlayerManager
     public IEnumerator<Wait> DelaySaveToServer()
     {
         _saveDataDirty = true;
-        yield return Wait.RealSeconds(SaveToServerPeriod);
+        yield return Wait.RealSeconds(_saveToServerPeriod);
         SaveToServer();
     }
 
@@ -116,7 +116,7 @@ public sealed partial class PlayerManager
     }
 
     private static bool FillFromFile<T>(T record, string fileName) where T : class =>
-        Storage.Load(SaveFolder, fileName, isSound: text => RecordJson.TryFill(record, text)) is not null;
+        Storage.Load(SaveFolder, fileName, isSound: text => !RecordJson.IsGarbled<T>(text) && RecordJson.TryFill(record, text)) is not null;
 
     private IEnumerator<Wait> ReportOnlineTime()
     {

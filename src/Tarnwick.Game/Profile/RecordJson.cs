@@ -69,6 +69,33 @@ public static class RecordJson
         }
     }
 
+    /// <summary>
+    /// Whether a member's name is damaged, which shows as one member too many and another missing. Read as it is, such a text would
+    /// lose that member without a sound. A text from another version of the game, with only more or only fewer members, passes.
+    /// </summary>
+    public static bool IsGarbled<T>(string text)
+    {
+        try
+        {
+            var read = JsonNode.Parse(text, documentOptions: new() { AllowDuplicateProperties = false });
+            return IsGarbled(read, JsonSerializer.SerializeToNode(read.Deserialize<T>(Compact), Compact));
+        }
+        catch (Exception problem) when (problem is JsonException or InvalidOperationException)
+        {
+            return true;
+        }
+    }
+
+    private static bool IsGarbled(JsonNode? read, JsonNode? understood) => (read, understood) switch
+    {
+        (JsonArray items, JsonArray known) => items.Zip(known, IsGarbled).Contains(true),
+        (JsonObject members, JsonObject known) => (HasMore(members, known) && HasMore(known, members))
+            || members.Any(member => IsGarbled(member.Value, known[member.Key])),
+        _ => false,
+    };
+
+    private static bool HasMore(JsonObject one, JsonObject other) => one.Any(member => !other.ContainsKey(member.Key));
+
     private static void LeaveOutAssetName(JsonTypeInfo type)
     {
         if (type.Properties.FirstOrDefault(member => member.Name == nameof(DataAsset.AssetName)) is { } assetName)

@@ -10,45 +10,38 @@ public readonly record struct GearSkill(int Id, string? Description, int data, G
 public enum GearSkillType { Crit, CritDamage, Energy, Dodge }
 
 /// <summary>The level cap of a quality, and what one upgrade adds.</summary>
-public readonly record struct LevelUp(int QualityMax, int AddHealth, int AddAttackMelee, int AddDefence);
+public readonly record struct LevelUp(
+    int Id, string? Name, int QualityMax, int AddHealth, int AddAttackMelee, int AddAttackRange, int AddDefence, int SkillNumMax);
+
+/// <summary>The price of an upgrade. Its id is the level before it.</summary>
+public readonly record struct LevelUpCost(int Id, int targetLevel, int CoinCost);
 
 /// <summary>The gear tables in the form that the game uses. Of two rows with one id, the later counts.</summary>
 internal sealed class GearCatalogue
 {
+    private readonly Dictionary<int, Gear> _equipDic = [];
+    private readonly Dictionary<int, GearSkill> _gearSkillDic = [];
+    private readonly Dictionary<int, LevelUp> _levelUpDic = [];
+    private readonly Dictionary<int, LevelUpCost> _levelUpCostDic = [];
+    private readonly List<CfgGear.Param> _gearTemplate;
+
     public GearCatalogue(DataMeta data)
     {
-        foreach (var (index, row) in data.GearSrc.list.Index())
-        {
-            Templates[row.id] = Template(index, row);
-        }
-
-        foreach (var row in data.GearSkillSrc.list)
-        {
-            Skills[row.id] = new(row.id, row.Desc, row.param?.FirstOrDefault() ?? 0, (GearSkillType)row.type);
-        }
-
-        foreach (var row in data.LevelupSrc.list)
-        {
-            LevelUps[row.id] = new(row.qualityMax, row.addHealth, row.addAttackMelee, row.addDefence);
-        }
-
-        foreach (var row in data.LevelupCostSrc.list)
-        {
-            CoinCosts[row.id] = row.CoinCost;
-        }
+        _gearTemplate = data.GearSrc.list;
+        LoadExcel(data);
+        InitialTemplateData();
     }
 
-    public Dictionary<int, Gear> Templates { get; } = [];
-    public Dictionary<int, GearSkill> Skills { get; } = [];
+    public Gear? FindTemplate(int id) => _equipDic.TryGetValue(id, out var template) ? template : null;
 
-    /// <summary>By quality.</summary>
-    public Dictionary<int, LevelUp> LevelUps { get; } = [];
+    /// <summary>All zeros for an id without a row.</summary>
+    public GearSkill Skill(int id) => _gearSkillDic.GetValueOrDefault(id);
 
-    /// <summary>By the level before the upgrade.</summary>
-    public Dictionary<int, int> CoinCosts { get; } = [];
+    public IEnumerable<GearSkill> SkillsOf(Gear item) => (item.skill ?? []).Select(Skill).Where(skill => skill.Id != 0);
 
-    public IEnumerable<GearSkill> SkillsOf(Gear item) =>
-        (item.skill ?? []).Where(id => id != 0 && Skills.ContainsKey(id)).Select(id => Skills[id]);
+    public LevelUp LevelUpOf(int quality) => _levelUpDic.GetValueOrDefault(quality);
+
+    public int? FindCoinCost(int level) => _levelUpCostDic.TryGetValue(level, out var cost) ? cost.CoinCost : null;
 
     private static Gear Template(int index, CfgGear.Param row) => new()
     {
@@ -64,4 +57,31 @@ internal sealed class GearCatalogue
         Def = row.defence,
         skill = row.skill,
     };
+
+    private void LoadExcel(DataMeta data)
+    {
+        foreach (var row in data.GearSkillSrc.list)
+        {
+            _gearSkillDic[row.id] = new(row.id, row.Desc, row.param?.FirstOrDefault() ?? 0, (GearSkillType)row.type);
+        }
+
+        foreach (var row in data.LevelupSrc.list)
+        {
+            _levelUpDic[row.id] = new(
+                row.id, row.name, row.qualityMax, row.addHealth, row.addAttackMelee, row.addAttackRange, row.addDefence, row.SkillNumMax);
+        }
+
+        foreach (var row in data.LevelupCostSrc.list)
+        {
+            _levelUpCostDic[row.id] = new(row.id, row.targetLevel, row.CoinCost);
+        }
+    }
+
+    private void InitialTemplateData()
+    {
+        foreach (var (index, row) in _gearTemplate.Index())
+        {
+            _equipDic[row.id] = Template(index, row);
+        }
+    }
 }

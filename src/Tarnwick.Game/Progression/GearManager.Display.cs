@@ -10,6 +10,7 @@ public sealed partial class GearManager
     private static readonly string[] qualityText =
         ["普通", "普通+", "精良", "精良+", "稀有", "稀有+", "史诗", "史诗+", "传说", "传说+", "神话", "神话", "传说"];
     private static readonly string[] _color = ["#999999", "#5ce419", "#4395fe", "#a80feb", "#a80feb", "#a80feb"];
+    private static readonly string[] _itemBG = [.. Enumerable.Range(1, 8).Select(number => $"BgGear{number}")];
     private static readonly string[] _property = ["crit", "critDmg", "energyUp", "doggyUp"];
 
     public static string GetQualityText(int quality) => qualityText.ElementAtOrDefault(quality - 1) ?? "";
@@ -18,7 +19,7 @@ public sealed partial class GearManager
 
     public static int GetQualityBgNum(int quality) => quality / 2;
 
-    public static string GetQualityUrl(int quality) => $"BgGear{GetQualityBgNum(quality) + 1}";
+    public static string? GetQualityUrl(int quality) => _itemBG.ElementAtOrDefault(GetQualityBgNum(quality));
 
     public static string GetWeaponType(GearType type) => type switch
     {
@@ -34,12 +35,12 @@ public sealed partial class GearManager
     /// <summary>How many of three detail rows stay empty.</summary>
     public static int GetColumn(int rows) => rows is >= 1 and <= 3 ? 3 - rows : -1;
 
-    public string GetItemQualityUrl(int id) => GetQualityUrl(GetItemGear(id).Quality);
+    public string? GetItemQualityUrl(int id) => GetQualityUrl(GetItemGear(id).Quality);
 
     /// <summary>The value of one of an item's skills: in percent when its description ends with that sign, else in points.</summary>
     public string GetDesc(Gear item, int position, char last)
     {
-        var skill = Catalogue.Skills.GetValueOrDefault(item.skill?.ElementAtOrDefault(position) ?? 0);
+        var skill = Catalogue.Skill(item.skill?.ElementAtOrDefault(position) ?? 0);
         return (skill.data * (last == '%' ? 0.01f : 0.0001f)).ToString("0.0", CultureInfo.InvariantCulture);
     }
 }

@@ -14,14 +14,17 @@ public sealed partial class GearManager
     internal Camera? _charaCamera = null;
 
     private GearScreen? _screen;
+    private Panel? _coinGroup;
+    private Panel? _btnCoin;
+    private Panel? _btnGem;
 
     /// <summary>The currency bar. The home menu disposes it when a battle begins.</summary>
-    public Panel? CoinGroup { get; private set; }
+    public Panel? CoinGroup => _coinGroup;
 
     /// <summary>Set while a filter or the back button is being answered.</summary>
     public bool GearLockButton { get; set; }
 
-    public void SwitchPanelVisible() => _screen?.SwitchVisible();
+    public void SwitchPanelVisible() => _screen?.SwitchPanelVisible();
 
     public void RemoveButtonEvent()
     {
@@ -29,22 +32,22 @@ public sealed partial class GearManager
         _screen = null;
     }
 
-    public void UpdateCoinText() => ShowAmount("BtnAP/title", "Coin", PlayerManager.PlayerData.Coin);
+    public void UpdateCoinText() => _btnCoin?.Child<Label>("title").Set("Coin", MenuManager.FormatNum(PlayerManager.PlayerData.Coin));
 
-    public void UpdateGemText() => ShowAmount("BtnGem/Gem", "Gem", PlayerManager.PlayerData.Diamond);
+    public void UpdateGemText() => _btnGem?.Child<Label>("Gem").Set("Gem", MenuManager.FormatNum(PlayerManager.PlayerData.Diamond));
 
-    public void UpdatePlayerMessage() => _screen?.ShowTotals();
+    public void UpdatePlayerMessage() => _screen?.UpdatePlayerMessage();
 
-    public void ChooseEuqipType(GearType type, bool force) => _screen?.Filter(type, force);
+    public void ChooseEuqipType(GearType type, bool force) => _screen?.ChooseEuqipType(type, force);
 
     /// <summary>Brings the list, the slots and the totals up to date.</summary>
-    public void ShowEuqip() => _screen?.Refresh();
+    public void ShowEuqip() => _screen?.ShowEuqip();
 
-    public void UpgradeButtonEvent(int id) => _screen?.Actions.Upgrade(id);
+    public void UpgradeButtonEvent(int id) => _screen?.Actions.UpgradeButtonEvent(id);
 
     public void OpenItemOnePanel() => _screen?.FirstRow?.Click();
 
-    public bool GetGearPanelVis() => _screen?.Panel.Visible == true;
+    public bool GetGearPanelVis() => _screen?.Visible == true;
 
     public Vector2 GetGearItemOnePos() => _screen?.FirstRow?.RestingPlace.Centre ?? default;
 
@@ -52,7 +55,7 @@ public sealed partial class GearManager
 
     public Vector2 GetGearBtnEquipPos() => LowerLeft("EquipPanel/BtnEquip");
 
-    public Vector2 GetGearBtnBackPos() => _screen?.Panel.Child("BtnBack").RestingPlace.Centre ?? default;
+    public Vector2 GetGearBtnBackPos() => _screen?.PlaceOf("BtnBack").Centre ?? default;
 
     /// <summary>Moves the currency bar just above or just below a screen.</summary>
     internal void StackCoinGroup(Widget screen, bool above)
@@ -67,10 +70,11 @@ public sealed partial class GearManager
     private void BuildScreens()
     {
         RemoveButtonEvent();
-        CoinGroup?.Dispose();
+        _coinGroup?.Dispose();
         GearLockButton = false;
         _screen = new(this);
-        CoinGroup = Screens.Open("CoinGroup");
+        _coinGroup = Screens.Open("CoinGroup");
+        (_btnCoin, _btnGem) = (_coinGroup.Child<Panel>("BtnAP"), _coinGroup.Child<Panel>("BtnGem"));
         if (World.Ui.Find("LoadingPanel") is { } loading)
         {
             StackCoinGroup(loading, above: false);
@@ -80,8 +84,5 @@ public sealed partial class GearManager
         UpdateGemText();
     }
 
-    private void ShowAmount(string label, string variable, long amount) =>
-        CoinGroup?.Child<Label>(label).Set(variable, MenuManager.FormatNum(amount));
-
-    private Vector2 LowerLeft(string button) => _screen?.Panel.Child(button).RestingPlace is { } box ? new(box.Min.X, box.Max.Y) : default;
+    private Vector2 LowerLeft(string button) => _screen?.PlaceOf(button) is { } box ? new(box.Min.X, box.Max.Y) : default;
 }

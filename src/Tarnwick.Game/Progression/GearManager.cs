@@ -37,7 +37,7 @@ public sealed partial class GearManager : SceneSingleton<GearManager>
     public void AddItem(int id, int level, int quality = 0)
     {
         id = id == 0 ? FirstWeaponId : id;
-        if (!Catalogue.Templates.TryGetValue(id, out var template))
+        if (Catalogue.FindTemplate(id) is not { } template)
         {
             Log.Warning($"AddItem 的ID[{id}]不存在字典里");
             return;
@@ -45,11 +45,7 @@ public sealed partial class GearManager : SceneSingleton<GearManager>
 
         var item = template with { Id = PlayerManager.GenUniqueId(), Level = level == 0 ? 1 : level };
         Log.Message($"该物品的Id:{item.Id}   CtfId:{item.CtfId}    {item.Type}");
-        if (GearStore.HasKind(item))
-        {
-            Store.SortList(item);
-        }
-
+        Store.SortList(item);
         SaveData();
         Log.Message($"目前数量:{Store.Items.Count()}");
         ShowEuqip();
@@ -77,6 +73,7 @@ public sealed partial class GearManager : SceneSingleton<GearManager>
     {
         if (Store.Find(id) is { } item)
         {
+            Store.DeleteSlot(item);
             Store.DeleteOneItem(item);
             SaveData();
             ShowEuqip();
@@ -92,7 +89,7 @@ public sealed partial class GearManager : SceneSingleton<GearManager>
             return;
         }
 
-        var step = Catalogue.LevelUps.GetValueOrDefault(quality);
+        var step = Catalogue.LevelUpOf(quality);
         Store.ToSaveItemData(item with
         {
             Level = level,
@@ -119,17 +116,16 @@ public sealed partial class GearManager : SceneSingleton<GearManager>
     }
 
     /// <summary>The template with this gear table id.</summary>
-    public Gear GetItemGear(int id) => Catalogue.Templates.TryGetValue(id, out var template) ? template : NotFound();
+    public Gear GetItemGear(int id) => Catalogue.FindTemplate(id) ?? NotFound();
 
     public Gear GetSlotItem(int slot) => Store.Find(Store.Slots[slot].Id) ?? new() { skill = [0, 0, 0] };
 
-    public int GetLevelUpCostNum(int level) => Catalogue.CoinCosts.GetValueOrDefault(level);
+    public int GetLevelUpCostNum(int level) => Catalogue.FindCoinCost(level) ?? 0;
 
-    public bool CheckLevelMax(int id) =>
-        Store.Find(id) is { } item && item.Level == Catalogue.LevelUps.GetValueOrDefault(item.Quality).QualityMax;
+    public bool CheckLevelMax(int id) => Store.Find(id) is { } item && item.Level == Catalogue.LevelUpOf(item.Quality).QualityMax;
 
     /// <summary>Below its cap, at a level that has a price.</summary>
-    public bool CanUpgrade(int id) => Store.Find(id) is { } item && !CheckLevelMax(id) && Catalogue.CoinCosts.ContainsKey(item.Level);
+    public bool CanUpgrade(int id) => Store.Find(id) is { } item && !CheckLevelMax(id) && Catalogue.FindCoinCost(item.Level) is not null;
 
     public void SaveData() => PlayerManager.Instance.UpdateGearArray([.. Store.Items]);
 

@@ -7,15 +7,16 @@ public sealed class ItemManager : SceneSingleton<ItemManager>
     public const int TotalWeight = 101;
 
     private readonly Dictionary<int, CfgDropItems.Param[]> _dropItemList = [];
+    private readonly List<DropItem> _oneStageList = [];
     private readonly List<int> _oneStageUnitList = [];
 
-    public List<DropItem> oneStageList { get; } = [];
+    public List<DropItem> oneStageList => _oneStageList;
     public int NowBoxNum { get; set; }
 
     public void Init()
     {
         NowBoxNum = 0;
-        oneStageList.Clear();
+        _oneStageList.Clear();
         _oneStageUnitList.Clear();
 
         // A group is the first run of rows with its id.
@@ -81,12 +82,12 @@ public sealed class ItemManager : SceneSingleton<ItemManager>
     {
         foreach (var item in items)
         {
-            oneStageList.Add(item);
+            _oneStageList.Add(item);
             Log.Message($"获得物品:{item.unitId}  {item.num}个");
         }
     }
 
-    public List<DropItem> GetOneStageItem() => oneStageList;
+    public List<DropItem> GetOneStageItem() => _oneStageList;
 
     public int GetBoxNum() => NowBoxNum;
 

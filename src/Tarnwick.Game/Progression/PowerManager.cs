@@ -6,7 +6,7 @@ namespace Tarnwick;
 public sealed class PowerManager : SceneSingleton<PowerManager>
 {
     private const int MaxPower = 999;
-    private static readonly TimeSpan Tick = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan _nowTimeSpan = TimeSpan.FromSeconds(1);
 
     public TimeMode TheTimeMode = TimeMode.FixedTime;
     public int InitPower = 20;
@@ -17,7 +17,9 @@ public sealed class PowerManager : SceneSingleton<PowerManager>
     /// <summary>Minutes between the refills of <see cref="TimeMode.FixedInterval"/>.</summary>
     public float OnceInterval = 1;
 
+    private Panel? _btnPower;
     private Label? _txtPower;
+    private int _power;
 
     // Negative while the refill lies ahead.
     private TimeSpan _targetTime;
@@ -26,12 +28,13 @@ public sealed class PowerManager : SceneSingleton<PowerManager>
 
     public enum TimeMode { FixedInterval, FixedTime }
 
-    public int Power { get; set => field = Math.Min(value, MaxPower); }
+    public int Power { get => _power; set => _power = Math.Min(value, MaxPower); }
     public string? LastResueTime { get; private set; }
 
     public void Init(Panel? root = null)
     {
-        _txtPower = GearManager.Instance.CoinGroup?.Child<Label>("BtnPower/TxtPower");
+        _btnPower = GearManager.Instance.CoinGroup?.Child<Panel>("BtnPower");
+        _txtPower = _btnPower?.Child<Label>("TxtPower");
         (Power, InitPower, OnceNeedPower) = (PlayerManager.PlayerData.AP, CfgMiscInt.FullStamina, CfgMiscInt.StageStamina);
         AwaitRefillWhenShort();
         _txtPower?.Set("AP", Power);
@@ -108,13 +111,13 @@ public sealed class PowerManager : SceneSingleton<PowerManager>
 
     protected override void OnFrame()
     {
-        if (!_startTiming || Time.Now - _tempTime <= Tick.TotalSeconds)
+        if (!_startTiming || Time.Now - _tempTime <= _nowTimeSpan.TotalSeconds)
         {
             return;
         }
 
         _tempTime = Time.Now;
-        _targetTime += Tick;
+        _targetTime += _nowTimeSpan;
         if (_targetTime > TimeSpan.Zero)
         {
             _startTiming = false;

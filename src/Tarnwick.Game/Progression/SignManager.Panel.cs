@@ -9,6 +9,9 @@ public sealed partial class SignManager
     private const int FirstPicturedItem = 8;
 
     private Panel? _signPanel;
+    private Widget? _btnBack;
+    private Widget? _btnGet;
+    private Panel[] _signItems = [];
     private GearDetailPanel? _equipPanel;
 
     public void SwitchPanelVisible()
@@ -42,9 +45,9 @@ public sealed partial class SignManager
 
     public bool GetSignPanelVis() => _signPanel?.Visible == true;
 
-    public Vector2 GetSignBtnPos() => _signPanel?.Child("BtnGet").RestingPlace.Centre ?? default;
+    public Vector2 GetSignBtnPos() => _btnGet?.RestingPlace.Centre ?? default;
 
-    public Vector2 GetBackBtnPos() => _signPanel?.Child("BtnBack").RestingPlace.Centre ?? default;
+    public Vector2 GetBackBtnPos() => _btnBack?.RestingPlace.Centre ?? default;
 
     private static void ShowReward(Panel card, int day)
     {
@@ -62,13 +65,11 @@ public sealed partial class SignManager
         card.Child<Label>("ItemName").Set("itemname", icon is null ? "" : CfgItem.GetByKey(id).name);
     }
 
-    private static IEnumerable<(int Day, Panel Card)> Cards(Panel panel) =>
-        Enumerable.Range(1, Days).Select(day => (day, panel.Child<Panel>($"Day{day}")));
-
-    private static void ShowMarks(Panel panel)
+    private void ShowMarks()
     {
-        foreach (var (day, card) in Cards(panel))
+        foreach (var (index, card) in _signItems.Index())
         {
+            var day = index + 1;
             card.Child("black").Visible = day != DayToClaim;
             card.Child("Rim").Visible = day == DayToClaim;
             card.Child("Gou").Visible = day < DayToClaim;
@@ -79,28 +80,27 @@ public sealed partial class SignManager
     {
         RemoveButtonEvent();
         _signPanel = Screens.Open("SignPanel", visible: false);
+        (_btnBack, _btnGet) = (_signPanel.Child("BtnBack"), _signPanel.Child("BtnGet"));
         _equipPanel = new(GearManager.Instance, _signPanel.Child<Panel>("GearItem"));
-        foreach (var (day, card) in Cards(_signPanel))
+        _signItems = [.. Enumerable.Range(1, Days).Select(day => _signPanel.Child<Panel>($"Day{day}"))];
+        foreach (var (index, card) in _signItems.Index())
         {
-            ShowReward(card, day);
-            card.Child("ItemIcon").Clicked.Add(() => SeeEuqip(day - 1));
+            ShowReward(card, day: index + 1);
+            card.Child("ItemIcon").Clicked.Add(() => SeeEuqip(index));
         }
 
-        ShowMarks(_signPanel);
+        ShowMarks();
         _signPanel.Child("GearItem/LeavePanel").Clicked.Add(CloseSignItemPanel);
-        _signPanel.Child("BtnBack").Clicked.Add(Leave);
-        _signPanel.Child("BtnGet").Clicked.Add(Claim);
-        _signPanel.Child("BtnGet").Visible = CheckCanSign();
+        _btnBack.Clicked.Add(Leave);
+        _btnGet.Clicked.Add(Claim);
+        _btnGet.Visible = CheckCanSign();
     }
 
     private void ShowClaimed()
     {
-        if (_signPanel is not null)
-        {
-            ShowMarks(_signPanel);
-            _signPanel.Transition("TextFlash").Play();
-            _signPanel.Child("BtnGet").Visible = mode == Mode.Test;
-        }
+        ShowMarks();
+        _signPanel?.Transition("TextFlash").Play();
+        _btnGet?.Visible = mode == Mode.Test;
     }
 
     private void Claim()

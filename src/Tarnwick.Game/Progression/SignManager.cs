@@ -19,7 +19,7 @@ public sealed partial class SignManager : SceneSingleton<SignManager>
             _mode = value;
             if (value == Mode.Test)
             {
-                _signPanel?.Child("BtnGet").Visible = true;
+                _btnGet?.Visible = true;
             }
         }
     }

@@ -54,7 +54,7 @@ public sealed class Parallax : Component
             RecycleFirstTile();
         }
 
-        while (_parallaxRecords.Count == 0 || _parallaxRecords[^1].Instance.RightX < RightX)
+        while (_parallaxRecords.Count == 0 || _parallaxRecords.LastItem().Instance.RightX < RightX)
         {
             PlaceTile();
         }
@@ -75,7 +75,7 @@ public sealed class Parallax : Component
         _parallaxRecordsPool[index] = null;
 
         var tile = record.Instance;
-        var left = _parallaxRecords.Count == 0 ? LeftX : _parallaxRecords[^1].Instance.RightX;
+        var left = _parallaxRecords.Count == 0 ? LeftX : _parallaxRecords.LastItem().Instance.RightX;
         tile.Position = tile.Position with { X = left + tile.DesignSize.X / 2 };
         _parallaxRecords.Add(record);
         _parallaxItemPrefabIndex = (index + 1) % ParallaxItemPrefabs.Count;

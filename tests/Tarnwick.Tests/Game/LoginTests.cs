@@ -53,7 +53,7 @@ public sealed class LoginTests
         using var game = new TestGame();
         game.LogIn();
         Player.UpdateGearArray([new() { Id = 7, CtfId = 1101 }]);
-        const string elsewhere = """{"Coin":999,"UniqueId":2,"HealthData":{"Identity":5},"StageData":null,"PrevSignTime":""}""";
+        const string elsewhere = """{"Coin":999,"Diamond":null,"UniqueId":2,"HealthData":{"Identity":5},"StageData":null,"PrevSignTime":""}""";
 
         game.Host.Relaunch(whileClosed: () => game.Host.Server.Store.KeepIfNewest(1, Util.Timestamp() + 1, elsewhere));
         game.LogIn();

@@ -13,7 +13,7 @@ public sealed class OnlineServiceTests
         (game.Host.Device.OperatingSystem, game.Host.Device.Resolution) = ("Some OS/1", (1920, 1080));
         (PlayerManager.CageData.Stage, PlayerManager.CageData.Wave) = (2, 3);
         LogOutputHandler.Instance.UploadStatWave(StatWave.OfCurrentWave(StatWave.EEventType.Finish));
-        game.Host.Tick();
+        game.Run(seconds: 0.1);
 
         const string query = "APIVersion=0.6.0&__topic__=client&os=Some%20OS%2F1&resolution=1920x1080&uid=1&merchant=anonymous&acc=ada"
             + "&env=sit&Type=Story&T1=2&T2=3&T3=-1&Event=Finish&Uid=1";
@@ -33,7 +33,7 @@ public sealed class OnlineServiceTests
             Log.Warning($"{beginning}&{i}");
         }
 
-        game.Host.Tick();
+        game.Run(seconds: 0.1);
 
         int[] counts = [1, 3, 9];
         Assert.Equal(
@@ -51,7 +51,7 @@ public sealed class OnlineServiceTests
         Assert.Empty(game.Requests);
 
         PlayerManager.PlayerData = PlayerData.ForNewPlayer();
-        game.Host.Tick();
+        game.Run(seconds: 0.1);
         game.Requests.Single().Answer(503, "");
         game.Run(seconds: 1);
 

@@ -41,6 +41,16 @@ public class ResultsTests
     }
 
     [Fact]
+    public void Quitting_as_the_results_open_keeps_the_gear_of_the_chests()
+    {
+        using var rig = new HudRig();
+        ItemManager.Instance.AddItemToOneStageList([new(1202, 1)]);
+        rig.Hud.ToStartEndPanel(true, 9, 9);
+        var saved = rig.Game.Host.Storage.Load(PlayerManager.SaveFolder, PlayerManager.PlayerDataSaveFileName, _ => true);
+        Assert.Contains("\"CtfId\":1202", saved);
+    }
+
+    [Fact]
     public void Buying_a_revive_charges_once_and_ends_the_countdown()
     {
         using var rig = new HudRig();

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text;
 using System.Text.Json.Nodes;
 using Tarnwick.Desktop;
 using Tarnwick.Server;
@@ -15,8 +16,8 @@ public sealed class GameServerTests : IDisposable
     private readonly HttpClient _client = new(new SocketsHttpHandler { UseProxy = false });
     private readonly GameServer _server;
 
-    public GameServerTests() =>
-        _server = new(new(IPAddress.Loopback, 0), _folder.Path, Secret, new SettableClock(DateTimeOffset.FromUnixTimeSeconds(Now)));
+    public GameServerTests() => _server = new(
+        new(IPAddress.Loopback, 0), () => new(_folder.Path), Secret, new SettableClock(DateTimeOffset.FromUnixTimeSeconds(Now)));
 
     public void Dispose()
     {
@@ -69,6 +70,50 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_damaged_upload_is_refused_or_leaves_a_whole_profile_that_the_game_can_read()
+    {
+        var good = RecordJson.WriteUpload(new() { Id = 1, Account = "ada", SaveTime = 1000, Coin = 4321, StageData = [9, 4] });
+        var vandal = new Vandal(seed: 4);
+        await Login("ada");
+        await Post(Upload, good);
+        var stored = await Login("ada");
+        for (var trials = Vandal.Trials(few: 300, full: 10_000); trials > 0; trials--)
+        {
+            good = RecordJson.WriteUpload(new() { Id = 1, Account = "ada", SaveTime = (long)stored["SaveTime"]!, StageData = [9, 4] });
+            var damaged = vandal.Damage(Encoding.UTF8.GetBytes(good));
+            var status = (await Post(Upload, damaged)).Status;
+            var (before, sent) = (stored, Encoding.UTF8.GetString(damaged));
+            stored = await Login("ada");
+            Assert.True(status is 200 || (status is 400 or 403 && JsonNode.DeepEquals(before, stored)), $"{status} for {sent}");
+            Assert.True(RecordJson.TryFill(new PlayerData(), stored.ToJsonString()), sent);
+            Assert.Equal(before.AsObject().Select(member => member.Key), stored.AsObject().Select(member => member.Key));
+        }
+    }
+
+    [Fact]
+    public void A_damaged_database_never_keeps_a_game_from_its_own_server()
+    {
+        const string profile = """{"Coin":4321,"StageData":[9,4]}""";
+        using var folder = new TempFolder();
+        var (path, vandal) = (Path.Combine(folder.Path, "server.db"), new Vandal(seed: 5));
+        LogInAndUpload();
+        var good = File.ReadAllBytes(path);
+        for (var trials = Vandal.Trials(few: 40, full: 3000); trials > 0; trials--)
+        {
+            File.WriteAllBytes(path, vandal.Damage(good));
+            LogInAndUpload();
+        }
+
+        void LogInAndUpload()
+        {
+            using var store = Store.OpenOrReplace(folder.Path);
+            var account = store.FindOrCreate("ada", 0, Now);
+            Assert.True(RecordJson.TryFill(new PlayerData(), account.Profile), account.Profile);
+            store.KeepIfNewest(account.Id, Now, profile);
+        }
+    }
+
+    [Fact]
     public void The_log_keeps_only_its_newest_records()
     {
         for (var i = 0; i < Store.MaxLogRecords + 5; i++)
@@ -83,11 +128,14 @@ public sealed class GameServerTests : IDisposable
     private async Task<JsonNode> Login(string account) =>
         JsonNode.Parse((await Post("/user/login", $$"""{"Account":"{{account}}","Merchant":0,"Os":"Android"}""")).Text)!;
 
-    private async Task<(int Status, string Text)> Post(string path, string body, string secret = Secret, long time = Now)
+    private Task<(int Status, string Text)> Post(string path, string body, string secret = Secret, long time = Now) =>
+        Post(path, Encoding.UTF8.GetBytes(body), secret, time);
+
+    private async Task<(int Status, string Text)> Post(string path, byte[] body, string secret = Secret, long time = Now)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, $"http://127.0.0.1:{_server.Port}{path}")
         {
-            Content = new StringContent(body),
+            Content = new ByteArrayContent(body),
             Headers = { { "nonce", "12345678" }, { "time", $"{time}" }, { "sign", Util.GenerateMD5($"12345678{time}{secret}") } },
         };
         using var reply = await _client.SendAsync(request);

@@ -23,7 +23,7 @@ internal sealed class GearActions
         (_equipPosLeftButtom, _equipPosRightButtom) = (_btnEquip.Position, _btnUpgrade.Position);
         _equipPosMedium = panel.Child("kong").Position;
         _btnEquip.Clicked.Add(() => Equip(equipping));
-        _btnUpgrade.Clicked.Add(() => Upgrade(_shownId));
+        _btnUpgrade.Clicked.Add(() => gear.UpgradeButtonEvent(_shownId));
         panel.Child("BtnBack").Clicked.Add(Close);
     }
 
@@ -37,7 +37,7 @@ internal sealed class GearActions
         }
     }
 
-    public void Upgrade(int id)
+    public void UpgradeButtonEvent(int id)
     {
         if (_detail.IsUpgrading || !_gear.CanUpgrade(id) || _gear.Store.Find(id) is not { } item)
         {
@@ -90,13 +90,16 @@ internal sealed class GearActions
         SetLeftBottomBtnPos(_btnUpgrade.Visible);
         SetMiddleBtnPos(!_btnEquip.Visible);
         _btnUpgrade.Parent?.Child("note").Visible = !_btnEquip.Visible && !_btnUpgrade.Visible;
-        CheckCoinEnough(_gear.GetLevelUpCostNum(item.Level));
+        CheckCoinEnough(item);
     }
 
     private void SetLeftBottomBtnPos(bool left) => _btnEquip.Position = left ? _equipPosLeftButtom : _equipPosMedium;
 
     private void SetMiddleBtnPos(bool middle) => _btnUpgrade.Position = middle ? _equipPosMedium : _equipPosRightButtom;
 
-    private void CheckCoinEnough(int cost) =>
+    private void CheckCoinEnough(Gear item)
+    {
+        var cost = _gear.GetLevelUpCostNum(item.Level);
         _btnUpgrade.Child<Label>("coin").Set("UpgradeCost", cost).Colour = PlayerManager.PlayerData.Coin < cost ? TooDear : Colour.White;
+    }
 }

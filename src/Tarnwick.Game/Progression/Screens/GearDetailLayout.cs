@@ -7,33 +7,30 @@ internal sealed class GearDetailLayout
 {
     private readonly Widget _card;
     private readonly Widget _equipPanelBg;
+    private readonly Widget _lineOne;
     private readonly Widget _line;
     private readonly Widget[] _skillRows;
-    private readonly float _middle;
-    private readonly float _equipPanelHeight;
-    private readonly float _lineTop;
-    private readonly float _porpertyDuration;
-    private readonly float _threeAndLineDuration;
-    private readonly float _lineToSkillOne;
-    private readonly float _skillDuration;
-    private readonly float _threeAndLineTwoDuration;
+    private float _middle;
+    private float _equipPanelHeight;
+    private float _porpertyOnePos;
+    private float _porpertyDuration;
+    private float _threeAndLineDuration;
+    private float _lineToSkillOne;
+    private float _skillDuration;
+    private float _threeAndLineTwoDuration;
 
     public GearDetailLayout(Panel panel, Widget[] statRows, Widget[] skillRows)
     {
-        (_card, _equipPanelBg, _line, _skillRows) = (panel.Child("card"), panel.Child("GearBG"), panel.Child("line1"), skillRows);
-        (_equipPanelHeight, _lineTop, _middle) = (_equipPanelBg.Height, _line.Y, _card.Y + _equipPanelBg.Height / 2);
-        _porpertyDuration = statRows[1].Y - statRows[0].Y;
-        _threeAndLineDuration = _line.Y - statRows[2].Y;
-        _lineToSkillOne = skillRows[0].Y - _line.Y;
-        _skillDuration = skillRows[1].Y - skillRows[0].Y;
-        _threeAndLineTwoDuration = panel.Child("line2").Y - skillRows[2].Y;
+        (_card, _equipPanelBg, _skillRows) = (panel.Child("card"), panel.Child("GearBG"), skillRows);
+        (_lineOne, _line) = (panel.Child("line1"), panel.Child("line2"));
+        InitJianJu(statRows);
     }
 
     public void HuifuEquipPanel()
     {
         SetHeight(_equipPanelHeight);
-        _line.Visible = true;
-        PlaceSkills(_lineTop);
+        _lineOne.Visible = true;
+        PlaceSkills(_porpertyOnePos + 2 * _porpertyDuration + _threeAndLineDuration);
     }
 
     public void CaculateScale(int stats, int skills)
@@ -45,16 +42,27 @@ internal sealed class GearDetailLayout
             (3, _) => _threeAndLineTwoDuration + _lineToSkillOne + 2 * _skillDuration,
             _ => _threeAndLineDuration + 3 * _skillDuration + emptyStats,
         };
-        _line.Visible = skills > 0;
-        PlaceSkills(_line.Y - emptyStats);
+        _lineOne.Visible = skills > 0;
+        PlaceSkills(_lineOne.Y - emptyStats);
         SetHeight(_equipPanelBg.Height - shrink);
+    }
+
+    private void InitJianJu(Widget[] statRows)
+    {
+        (_equipPanelHeight, _middle) = (_equipPanelBg.Height, _card.Y + _equipPanelBg.Height / 2);
+        _porpertyOnePos = statRows[0].Y;
+        _porpertyDuration = statRows[1].Y - statRows[0].Y;
+        _threeAndLineDuration = _lineOne.Y - statRows[2].Y;
+        _lineToSkillOne = _skillRows[0].Y - _lineOne.Y;
+        _skillDuration = _skillRows[1].Y - _skillRows[0].Y;
+        _threeAndLineTwoDuration = _line.Y - _skillRows[2].Y;
     }
 
     private void SetHeight(float height) => (_equipPanelBg.Height, _card.Y) = (height, _middle - height / 2);
 
     private void PlaceSkills(float lineTop)
     {
-        _line.Y = lineTop;
+        _lineOne.Y = lineTop;
         foreach (var (index, row) in _skillRows.Index())
         {
             row.Y = lineTop + _lineToSkillOne + index * _skillDuration;

@@ -7,49 +7,42 @@ internal sealed class GearDetailPanel
 {
     private readonly GearManager _gear;
     private readonly Panel _panel;
-    private readonly Panel[] _statRows;
-    private readonly Panel[] _skillRows;
+    private readonly Panel[] _propertyText;
+    private readonly Panel[] _skillText;
     private readonly GearDetailLayout _layout;
+    private readonly GearUpgradeAnimation _upgrade;
 
     public GearDetailPanel(GearManager gear, Panel panel)
     {
         (_gear, _panel) = (gear, panel);
-        (_statRows, _skillRows) = (Rows("PropertyText"), Rows("skillText"));
-        _layout = new(panel, _statRows, _skillRows);
+        (_propertyText, _skillText) = (Rows("PropertyText"), Rows("skillText"));
+        _layout = new(panel, _propertyText, _skillText);
+        _upgrade = new(panel, _propertyText, _skillText);
 
         Panel[] Rows(string name) => [panel.Child<Panel>(name), panel.Child<Panel>($"{name}1"), panel.Child<Panel>($"{name}2")];
     }
 
-    public bool IsUpgrading { get; private set; }
+    public bool IsUpgrading => _upgrade.IsUpgrading;
 
     public void Open(Gear item)
     {
         Fill(item);
         _layout.HuifuEquipPanel();
-        _layout.CaculateScale(_statRows.Count(row => row.Visible), _skillRows.Count(row => row.Visible));
+        _layout.CaculateScale(ShownOf(_propertyText), ShownOf(_skillText));
         _panel.Visible = true;
     }
 
     /// <summary>The layout is left for the next opening to restore, so that the card keeps its shape while it fades.</summary>
     public void Close() => _panel.Visible = false;
 
-    /// <summary>Shows the upgraded item, then bumps its icon and each of its rows in turn with a hammer blow after each.</summary>
+    /// <summary>Shows the upgraded item without changing the layout, and starts the animation.</summary>
     public void Celebrate(Gear upgraded)
     {
         Fill(upgraded);
-        var rows = _statRows.Where((row, index) => row.Visible || index == 0).Concat(_skillRows.Where(row => row.Visible));
-        PlayNext(new([_panel.Transition("iconBig"), .. rows.Select(row => row.Transition("Bump"))]));
+        _upgrade.Play(ShownOf(_propertyText), ShownOf(_skillText));
     }
 
-    private void PlayNext(Queue<Transition> bumps)
-    {
-        IsUpgrading = bumps.TryDequeue(out var bump);
-        bump?.Play(() =>
-        {
-            SoundManager.Instance.PlayUpgradeSound();
-            _panel.Transition("shake").Play(() => PlayNext(bumps));
-        });
-    }
+    private static int ShownOf(Panel[] rows) => rows.Count(row => row.Visible);
 
     private void Fill(Gear item)
     {
@@ -69,9 +62,9 @@ internal sealed class GearDetailPanel
 
     private void FillStats(Gear item)
     {
-        Array.ForEach(_statRows, row => row.Visible = false);
+        Array.ForEach(_propertyText, row => row.Visible = false);
         (string Label, int Value)[] stats = [("攻击", item.Attack), ("防御", item.Def), ("生命值", item.Hp)];
-        foreach (var (row, (page, stat)) in _statRows.Zip(stats.Index().Where(entry => entry.Item.Value != 0)))
+        foreach (var (row, (page, stat)) in _propertyText.Zip(stats.Index().Where(entry => entry.Item.Value != 0)))
         {
             row.Child<Label>("PropertyText").Set("prop", stat.Label).Set("ATK", stat.Value);
             row.Controller("Stat").Page = page;
@@ -81,9 +74,9 @@ internal sealed class GearDetailPanel
 
     private void FillSkills(Gear item)
     {
-        Array.ForEach(_skillRows, row => row.Visible = false);
-        var skills = (item.skill ?? []).Take(_skillRows.Length).Select(id => _gear.Catalogue.Skills.GetValueOrDefault(id));
-        foreach (var (row, (position, skill)) in _skillRows.Zip(skills.Index().Where(entry => entry.Item.Id != 0)))
+        Array.ForEach(_skillText, row => row.Visible = false);
+        var skills = (item.skill ?? []).Take(_skillText.Length).Select(_gear.Catalogue.Skill);
+        foreach (var (row, (position, skill)) in _skillText.Zip(skills.Index().Where(entry => entry.Item.Id != 0)))
         {
             var label = row.Child<Label>("skillText");
             label.Text = skill.Description ?? "";

@@ -12,91 +12,99 @@ internal sealed class GearScreen
     private static readonly string[] FilterButtons = ["BtnAll", "BtnWeaponMelee", "BtnSwitchProtector", "BtnAmulet"];
 
     private readonly GearManager _gear;
+    private readonly Panel _gearPanel;
     private readonly ScrollList _equipList;
+    private readonly PageController _btnGearGroup;
+    private readonly Label _AttackText, _HpText, _DefText, _EnergyText;
     private readonly Camera? _previewCamera;
     private List<Gear> _showEquips = [];
     private GearType _nowPanelType;
-    private int _lastSelect = NoRow;
+    private int lastSelect = NoRow;
 
     public GearScreen(GearManager gear)
     {
         _gear = gear;
-        Panel = Screens.Open("GearPanel", visible: false);
-        Actions = new(gear, Panel.Child<Panel>("EquipPanel"), () => UpdateItemSelected(NoRow));
-        _equipList = Panel.Child<ScrollList>("ItemList");
+        _gearPanel = Screens.Open("GearPanel", visible: false);
+        Actions = new(gear, _gearPanel.Child<Panel>("EquipPanel"), () => UpdateItemSelected(NoRow));
+        _equipList = _gearPanel.Child<ScrollList>("ItemList");
         _equipList.RowRenderer = ShowRow;
+        _btnGearGroup = _gearPanel.Controller("BtnGroup");
+        (_AttackText, _HpText) = (_gearPanel.Child<Label>("NumATK"), _gearPanel.Child<Label>("NumHP"));
+        (_DefText, _EnergyText) = (_gearPanel.Child<Label>("NumDEF"), _gearPanel.Child<Label>("NumENER"));
 
-        var hero = Panel.Child<Shape>("hero");
+        var hero = _gearPanel.Child<Shape>("hero");
         _previewCamera = gear._charaCamera.IfExists();
         _previewCamera?.Enabled = false;
         hero.Picture = _previewCamera is null ? null : _previewCamera.Target ??= new(hero.Size);
 
         foreach (var (type, button) in FilterButtons.Index())
         {
-            Panel.Child(button).Clicked.Add(() => Locked(() => ChooseFilter((GearType)type)));
+            _gearPanel.Child(button).Clicked.Add(() => Locked(() => ChooseFilter((GearType)type)));
         }
 
-        Panel.Child("BtnBack").Clicked.Add(() => Locked(Leave));
-        Refresh();
+        _gearPanel.Child("BtnBack").Clicked.Add(() => Locked(Leave));
+        ShowEuqip();
     }
 
-    public Panel Panel { get; }
+    public bool Visible => _gearPanel.Visible;
     public GearActions Actions { get; }
     public Widget? FirstRow => _equipList.Count > 0 ? _equipList.Children[0] : null;
+
+    public Box PlaceOf(string path) => _gearPanel.Child(path).RestingPlace;
 
     public void Dispose()
     {
         _previewCamera.IfExists()?.Enabled = false;
-        Panel.Dispose();
+        _gearPanel.Dispose();
     }
 
-    public void SwitchVisible()
+    public void SwitchPanelVisible()
     {
-        Panel.Visible = !Panel.Visible;
-        _previewCamera.IfExists()?.Enabled = Panel.Visible;
-        if (Panel.Visible)
+        _gearPanel.Visible = !_gearPanel.Visible;
+        _previewCamera.IfExists()?.Enabled = _gearPanel.Visible;
+        if (_gearPanel.Visible)
         {
-            Filter(GearType.All, force: true);
-            _gear.StackCoinGroup(Panel, above: true);
+            ChooseEuqipType(GearType.All, force: true);
+            _gear.StackCoinGroup(_gearPanel, above: true);
         }
     }
 
-    public void Filter(GearType type, bool force)
+    public void ChooseEuqipType(GearType type, bool force)
     {
         if (force || type != _nowPanelType)
         {
             UpdateItemSelected(NoRow);
             _nowPanelType = type;
-            Panel.Controller("BtnGroup").Page = (int)type;
+            _btnGearGroup.Page = (int)type;
             _equipList.Scroll = 0;
-            Refresh();
+            ShowEuqip();
         }
 
         _gear.GearLockButton = false;
     }
 
-    public void Refresh()
+    public void ShowEuqip()
     {
         _showEquips = _gear.Store.Spare(_nowPanelType);
         _equipList.Count = _showEquips.Count;
-        Panel.Child("noGear").Visible = _showEquips.Count == 0;
+        _gearPanel.Child("noGear").Visible = _showEquips.Count == 0;
         foreach (var slot in _gear.Store.Slots)
         {
-            var button = Panel.Child<Panel>(slot.Name);
+            var button = _gearPanel.Child<Panel>(slot.Name);
             ShowItem(button, _gear.Store.Find(slot.Id));
-            button.Clicked.Set(() => Actions.Open(slot.Id));
+            AddSlotEvent(button, slot.NumId);
         }
 
-        ShowTotals();
+        UpdatePlayerMessage();
     }
 
-    public void ShowTotals()
+    public void UpdatePlayerMessage()
     {
         var bare = _gear._characterPre?.UnitAttributesInit ?? default;
-        Panel.Child<Label>("NumATK").Set("HP", _gear.GetPropertyNum(1) + bare.Attack);
-        Panel.Child<Label>("NumHP").Set("HP", _gear.GetPropertyNum(2) + bare.MaxHp);
-        Panel.Child<Label>("NumDEF").Set("HP", _gear.GetPropertyNum(3) + bare.Defence);
-        Panel.Child<Label>("NumENER").Set("HP", _gear.GetPropertyNum(4) + bare.MaxEnergy);
+        _AttackText.Set("HP", _gear.GetPropertyNum(1) + bare.Attack);
+        _HpText.Set("HP", _gear.GetPropertyNum(2) + bare.MaxHp);
+        _DefText.Set("HP", _gear.GetPropertyNum(3) + bare.Defence);
+        _EnergyText.Set("HP", _gear.GetPropertyNum(4) + bare.MaxEnergy);
     }
 
     private static void ShowItem(Panel button, Gear? item)
@@ -106,12 +114,18 @@ internal sealed class GearScreen
         button.Child<Label>("level").Set("level", item?.Level ?? 0).Visible = item is not null;
     }
 
+    private void AddSlotEvent(Panel button, int slot) => button.Clicked.Set(() => UpdateUnEquipPanel(slot));
+
+    private void UpdateEquipPanel(int row) => Actions.Open(_showEquips[row].Id);
+
+    private void UpdateUnEquipPanel(int slot) => Actions.Open(_gear.Store.Slots[slot].Id);
+
     private void ShowRow(int index, Panel row)
     {
         var item = _showEquips[index];
         ShowItem(row, item);
         row.Name = $"{item.CtfId}";
-        row.Child("selected").Visible = index == _lastSelect;
+        row.Child("selected").Visible = index == lastSelect;
         row.Clicked.Set(() => TapRow(index));
     }
 
@@ -124,12 +138,12 @@ internal sealed class GearScreen
         }
 
         UpdateItemSelected(index);
-        Actions.Open(_showEquips[index].Id);
+        UpdateEquipPanel(index);
     }
 
     private void UpdateItemSelected(int index)
     {
-        _lastSelect = index;
+        lastSelect = index;
         foreach (var (place, row) in _equipList.Children.Cast<Panel>().Index())
         {
             row.Child("selected").Visible = place == index;
@@ -147,7 +161,7 @@ internal sealed class GearScreen
 
     private void ChooseFilter(GearType type)
     {
-        Filter(type, force: false);
+        _gear.ChooseEuqipType(type, force: false);
         SoundManager.Instance.PlayButtonPoSound();
     }
 
@@ -156,7 +170,7 @@ internal sealed class GearScreen
         MenuTutorialManager.ReportUse();
         UpdateItemSelected(NoRow);
         MenuManager.Instance.TovrelChangePlace(true);
-        SwitchVisible();
+        SwitchPanelVisible();
         _gear.GearLockButton = MenuManager.Instance.LockMenuButton = false;
         SoundManager.Instance.PlayButtonNeSound();
     }

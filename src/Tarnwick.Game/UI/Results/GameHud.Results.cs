@@ -24,6 +24,7 @@ public sealed partial class GameHud
 
     private GameOverPanel? _gameOverPanel;
     private int _num;
+    private int _lootGranted;
 
     public void ShowRevivePanel()
     {
@@ -54,6 +55,9 @@ public sealed partial class GameHud
             RecordWin();
         }
 
+        // The win is already saved, so its loot cannot wait for the chests to open: a player who quit now would lose it.
+        _lootGranted = 0;
+        GrantLoot();
         Run(OverPanelShowClick());
     }
 
@@ -83,19 +87,13 @@ public sealed partial class GameHud
             yield return Wait.Frame;
         }
 
-        var loot = ItemManager.Instance;
-        for (int chest = 0, chests = loot.NowBoxNum; chest < chests; chest++)
+        for (int chest = 0, chests = ItemManager.Instance.NowBoxNum; chest < chests; chest++)
         {
             _gameOverPanel?.OpenBox(chest);
             yield return WaitTimeManager.GetWaitTime(SecondsPerChest);
         }
 
-        loot.AddFirstUnitIdToData();
-        foreach (var item in loot.oneStageList.Where(item => item.unitId >= DropItem.FirstGear))
-        {
-            GearManager.Instance.AddItem(item.unitId, 1);
-        }
-
+        GrantLoot();
         yield return WaitTimeManager.GetWaitTime(clickDuration);
         _gameOverPanel?.AddButtonEvent();
     }
@@ -130,5 +128,18 @@ public sealed partial class GameHud
 
         var (next, wave) = unlocked == stage ? (stage + 1, 0) : (stage, 1);
         player.UpdateCageProgress(next, wave);
+    }
+
+    /// <summary>Grants each piece once. A shot still in flight can add one after the results have opened.</summary>
+    private void GrantLoot()
+    {
+        var loot = ItemManager.Instance;
+        loot.AddFirstUnitIdToData();
+        foreach (var item in loot.oneStageList.Skip(_lootGranted).Where(item => item.unitId >= DropItem.FirstGear))
+        {
+            GearManager.Instance.AddItem(item.unitId, 1);
+        }
+
+        _lootGranted = loot.oneStageList.Count;
     }
 }
