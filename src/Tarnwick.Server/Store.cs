@@ -74,8 +74,8 @@ public sealed class Store : IDisposable
     public string? NameOf(long id) => Query("SELECT name FROM accounts WHERE id = $1", row => row.GetString(0), id).FirstOrDefault();
 
     /// <summary>A member that the upload lacks keeps its stored value.</summary>
-    public void KeepIfNewest(long id, long saveTime, string profile) =>
-        Run("UPDATE accounts SET save_time = $2, profile = json_patch(profile, $3) WHERE id = $1 AND save_time <= $2", id, saveTime, profile);
+    public void KeepIfNewest(long id, long saveTime, string profile) => Run(
+        "UPDATE accounts SET save_time = $2, profile = json_patch(profile, $3) WHERE id = $1 AND save_time <= $2", id, saveTime, profile);
 
     public void RecordOnlineTime(long id, int loginTime, int seconds) =>
         Run("INSERT INTO online_time VALUES ($1, $2, $3) ON CONFLICT DO UPDATE SET seconds = max(seconds, $3)", id, loginTime, seconds);

@@ -13,7 +13,8 @@ internal sealed record UploadedProfile(
     private static readonly JsonSerializerOptions Strict = new() { UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow };
 
     /// <exception cref="JsonException">A member is unknown or of the wrong kind.</exception>
-    public static UploadedProfile Read(string json) => JsonSerializer.Deserialize<UploadedProfile>(json, Strict) ?? throw new JsonException();
+    public static UploadedProfile Read(string json) =>
+        JsonSerializer.Deserialize<UploadedProfile>(json, Strict) ?? throw new JsonException();
 
     public sealed record Reference(long Identity);
 }

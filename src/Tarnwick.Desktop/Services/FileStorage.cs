@@ -73,22 +73,29 @@ public sealed class FileStorage(string root) : IStorage
             return null;
         }
 
-        try
+        var bytes = Array.Empty<byte>();
+        Try(() => bytes = File.ReadAllBytes(path));
+        if (TextRecord.Decode(bytes) is { } text && isSound(text))
         {
-            if (TextRecord.Decode(File.ReadAllBytes(path)) is { } text && isSound(text))
-            {
-                return text;
-            }
-
-            File.Move(path, path + Damaged, overwrite: true);
-            Log.Warning($"The save file {Path.GetFileName(path)} is damaged and was set aside.");
-        }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not read {Path.GetFileName(path)}: {problem.Message}");
+            return text;
         }
 
+        // Also a file that merely could not be opened: left in place, it would be written over.
+        Try(() => File.Move(path, path + Damaged, overwrite: true));
+        Log.Warning($"The save file {Path.GetFileName(path)} is damaged and was set aside.");
         return null;
+
+        void Try(Action step)
+        {
+            try
+            {
+                step();
+            }
+            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Could not read {Path.GetFileName(path)}: {problem.Message}");
+            }
+        }
     }
 
     private static void Write(string path, string text)

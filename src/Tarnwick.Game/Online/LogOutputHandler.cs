@@ -42,7 +42,7 @@ public sealed class LogOutputHandler : SceneSingleton<LogOutputHandler>
         while (!_envPrepared)
         {
             yield return Wait.Frame;
-            _envPrepared = PlayerManager.HasProfile && ConfManager.Existing is not null;
+            _envPrepared = PlayerManager.HasProfile;
         }
 
         var url = $"http://{project}.{Service}/logstores/{logstore}/track?APIVersion=0.6.0&__topic__={Topic}{Sender()}{msg}";

@@ -41,6 +41,21 @@ public sealed class FileStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_cannot_be_opened_is_set_aside_and_not_written_over()
+    {
+        File.Delete(FilePath);
+        using (File.Open($"{FilePath}.previous", FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            Assert.Null(Load());
+        }
+
+        Save("fresh");
+        Save("fresher");
+        _game.Expect("Name.binary.previous");
+        Assert.Equal("older", TextRecord.Decode(File.ReadAllBytes($"{FilePath}.previous.damaged")));
+    }
+
+    [Fact]
     public void A_failed_write_is_an_error_and_leaves_the_old_file_whole()
     {
         Directory.CreateDirectory($"{FilePath}.new");

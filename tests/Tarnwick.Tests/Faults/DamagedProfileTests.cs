@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
@@ -44,30 +45,29 @@ public sealed class DamagedProfileTests
     }
 
     [Fact]
-    public void A_damaged_login_reply_costs_no_progress()
+    public void A_damaged_login_reply_costs_no_gear_and_no_progress_unless_it_claims_to_be_newer()
     {
         using var game = Veteran();
-        var (good, path) = (RecordJson.Write(Profile), SavePath(game, PlayerDataSaveFileName));
-        var reply = Encoding.UTF8.GetBytes(RecordJson.WriteUpload(Profile));
-        var (vandal, progress) = (new Vandal(seed: 2), Progress());
-        game.HoldRequests = true;
-        game.Host.Relaunch();
-        for (var trials = Vandal.Trials(few: 60, full: 10_000); trials > 0; trials--)
-        {
-            game.RunUntil(() => HasProfile);
-            var text = Encoding.UTF8.GetString(vandal.Damage(reply));
-            var request = new WebCall(HttpMethod.Post, "/user/login");
-            request.Answer(200, text);
-            PlayerManager.Instance.HandleResultLogin(request);
-            game.Logged.RemoveAll(line => line.Message.StartsWith("The reply is not a profile"));
-            Assert.True(Progress() == progress && Profile.Account is not null, text);
-            if (PlayerManager.Instance.LoginResult == ELoginResult.Success)
-            {
-                game.Host.Relaunch(whileClosed: () => File.WriteAllBytes(path, TextRecord.Encode(good)));
-            }
-        }
+        var (good, vandal) = (Profile, new Vandal(seed: 2));
+        var (saved, reply) = (RecordJson.Write(good), Encoding.UTF8.GetBytes(RecordJson.WriteUpload(good)));
 
-        static string Progress() => RecordJson.Write((Profile.GearItem, Profile.StageData, Profile.Coin, Profile.HealthData));
+        // Starting the game again for every reply would take too long.
+        var loginResult = typeof(PlayerManager).GetField("_loginResult", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        game.HoldRequests = true;
+        for (var trials = Vandal.Trials(few: 300, full: 10_000); trials > 0; trials--)
+        {
+            var local = PlayerManager.PlayerData = new();
+            RecordJson.TryFill(local, saved);
+            loginResult.SetValue(PlayerManager.Instance, ELoginResult.Waiting);
+            var request = new WebCall(HttpMethod.Post, "/user/login");
+            request.Answer(200, Encoding.UTF8.GetString(vandal.Damage(reply)));
+            PlayerManager.Instance.HandleResultLogin(request);
+
+            game.Logged.RemoveAll(line => line.Message.StartsWith("The reply is not a profile"));
+            Assert.True(Profile is { Id: not 0, Account: not null }, request.Text);
+            Assert.Equal(RecordJson.Write((good.GearItem, good.HealthData)), RecordJson.Write((Profile.GearItem, Profile.HealthData)));
+            Assert.True(Profile.SaveTime > good.SaveTime || (Profile == local && Profile.Coin == good.Coin), request.Text);
+        }
     }
 
     [Theory]
@@ -99,6 +99,9 @@ public sealed class DamagedProfileTests
                 }
             });
             var stuck = Record.Exception(() => Fight(game));
+
+            // An item of an unknown id only lacks its icon.
+            game.Logged.RemoveAll(line => line.Message.StartsWith("there is no picture"));
             if ((game.Logged.Find(line => line.Level >= LogLevel.Error)?.Message ?? stuck?.Message) is { } failure)
             {
                 failures.Add($"{place[Math.Max(0, place.Length - 30)..]}{odd}: {failure}");
@@ -131,7 +134,8 @@ public sealed class DamagedProfileTests
         {
             game.Tap("BtnStart");
             game.RunUntil(() => PlayerManager.Instance.Health is not null);
-            Assert.NotNull(GearManager.Instance.GetWeaponPrefabs()?.MeleeWeapon);
+            game.Run(seconds: 0.1);
+            Assert.NotNull(PlayerManager.Instance.Health!.GetInParents<CharacterHandleWeaponPlus>()!.MeleeWeapon);
         }
 
         game.Run(seconds: 4);

@@ -155,6 +155,7 @@ public sealed class ProfileTests : IDisposable
         health.Kill();
         health.Revive();
         _game.Host.Relaunch();
+        _game.Run(seconds: 0.1);
 
         Assert.Equal(
             ["&Event=Die&Uid=1", "&Event=Revive&Uid=1"],

@@ -86,7 +86,9 @@ public class CharacterHandleWeaponPlus : CharacterHandleWeapon
 
         Get<CharacterDash2DPlus>()?.ConsumptionEnergyPerDash = CfgMiscInt.DashEnergy;
         World.State<Shared>().Player = this;
-        if (GearManager.Instance.GetWeaponPrefabs() is { } gear)
+
+        // A saved sword that the tables do not know must not leave him unarmed.
+        if (GearManager.Instance.GetWeaponPrefabs() is { MeleeWeapon: not null } gear)
         {
             DashForwardWeapon = gear.DashForwardWeapon;
             DashBackwardWeapon = gear.DashBackwardWeapon;
