@@ -154,8 +154,8 @@ public sealed class ProfileTests : IDisposable
         _game.Host.Tick();
         health.Kill();
         health.Revive();
-        _game.Host.Relaunch();
         _game.Run(seconds: 0.1);
+        _game.Host.Relaunch();
 
         Assert.Equal(
             ["&Event=Die&Uid=1", "&Event=Revive&Uid=1"],
