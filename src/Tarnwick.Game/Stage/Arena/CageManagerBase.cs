@@ -26,21 +26,22 @@ public partial class CageManagerBase : TeamBase
     /// <summary>The arena that the manager's own sequence has reached.</summary>
     public static CageBase? CurCage
     {
-        get => Shared.CurCage.IfExists();
-        set => Shared.CurCage = value;
+        get => Shared._curCage.IfExists();
+        set => Shared._curCage = value;
     }
 
-    public static CageConfig Config => World.Current.Content.Load<CageConfig>(ConfigUrl) ?? new();
-    public static MarkPoint[] MarkPoints => Shared.MarkPoints is [var first, ..] && first.Exists() ? Shared.MarkPoints : CreateMarkPoints();
+    public static CageConfig Config => Shared._config ??= World.Current.Content.Load<CageConfig>(ConfigUrl) ?? new();
+    public static MarkPoint[] MarkPoints =>
+        Shared._markPoints is [var first, ..] && first.Exists() ? Shared._markPoints : CreateMarkPoints();
     public static MarkPoint MiddleMarkPoint => MarkPoints[1];
-    public static CheckPoint? CheckPoint => Shared.CheckPoint.IfExists();
+    public static CheckPoint? CheckPoint => Shared._checkPoint.IfExists();
 
     public Box CageBoundsT => CurCage?.CageBounds ?? default;
 
     internal static Vector2 AboveMiddleMark => MiddleMarkPoint.Position + Vector2.UnitY * CheckPointHeight;
 
     private static SharedState Shared => World.Current.State<SharedState>();
-    private static CageManagerBase? Registered => Shared.Instance.IfExists();
+    private static CageManagerBase? Registered => Shared._instance.IfExists();
 
     public void BackupSelf()
     {
@@ -52,7 +53,7 @@ public partial class CageManagerBase : TeamBase
     }
 
     public void CreateCheckPoint() =>
-        Shared.CheckPoint = new SceneObject("CheckPoint", MiddleMarkPoint.Transform.Parent) { Position = AboveMiddleMark }.Add<CheckPoint>();
+        Shared._checkPoint = new SceneObject("CheckPoint", MiddleMarkPoint.Transform.Parent) { Position = AboveMiddleMark }.Add<CheckPoint>();
 
     /// <summary>Clears away every arena and enemy, and puts back the children that the manager woke with.</summary>
     public void ResetCages()
@@ -83,7 +84,7 @@ public partial class CageManagerBase : TeamBase
             Log.Warning("存在不止一个 CageManager");
         }
 
-        Shared.Instance = this;
+        Shared._instance = this;
         BackupSelf();
         CreateCheckPoint();
     }
@@ -101,16 +102,17 @@ public partial class CageManagerBase : TeamBase
             (left._rightPoint, right._leftPoint) = (right, left);
         }
 
-        return Shared.MarkPoints = marks;
+        return Shared._markPoints = marks;
     }
 
     private sealed class SharedState
     {
-        public CageManagerBase? Instance { get; set; }
-        public CageBase? CurCage { get; set; }
-        public MarkPoint[] MarkPoints { get; set; } = [];
-        public CheckPoint? CheckPoint { get; set; }
-        public float? CageHeight { get; set; }
-        public Box CameraRect { get; set; } = WholeScreen;
+        internal CageManagerBase? _instance;
+        internal CageBase? _curCage;
+        internal CageConfig? _config;
+        internal MarkPoint[] _markPoints = [];
+        internal CheckPoint? _checkPoint;
+        internal float? _cageHeight;
+        internal Box _cameraRect = WholeScreen;
     }
 }

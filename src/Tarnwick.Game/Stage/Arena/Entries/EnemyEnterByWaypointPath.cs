@@ -16,6 +16,7 @@ public abstract class EnemyEnterByWaypointPath : EnemyEnterBase
     private float _distanceToPathEnd = float.MaxValue;
 
     protected WaypointPathPlus? _entryPathPlus { get; private set; }
+    protected Vector2 _currentPathPoint => _entryPathPlus!.CurrentPoint;
 
     /// <summary>The way to the current waypoint, for an entry that moves the enemy itself.</summary>
     protected Vector2 _direction { get; private set; }
@@ -84,8 +85,8 @@ public abstract class EnemyEnterByWaypointPath : EnemyEnterBase
 
     protected void MeasureFrom(Vector2 position)
     {
-        var way = _entryPathPlus!.CurrentPoint - position;
-        _distanceToPathEnd = _entryPathPlus.IsEndReached ? way.Length() : _distanceToPathEnd;
+        var way = _currentPathPoint - position;
+        _distanceToPathEnd = _entryPathPlus!.IsEndReached ? way.Length() : _distanceToPathEnd;
         _direction = way.Normalised();
     }
 }

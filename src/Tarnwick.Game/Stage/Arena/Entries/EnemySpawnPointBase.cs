@@ -9,6 +9,8 @@ public abstract class EnemySpawnPointBase : StepableComponentBase
     private bool _initDone;
     private bool _enemyEnterCalled;
     private bool _enemyEnterReady;
+    private Character? _enemyCharacter;
+    private bool _onEnterScene;
     private Health? _enemyHealth;
 
     /// <summary>The entry is complete.</summary>
@@ -17,10 +19,10 @@ public abstract class EnemySpawnPointBase : StepableComponentBase
     /// <summary>Every enemy that a spawn point has brought and that is not dead yet.</summary>
     public static List<Character> enemys => World.Current.State<Roster>().Enemies;
 
-    public Character? enemyCharacter { get; private set; }
+    public Character? enemyCharacter => _enemyCharacter;
 
     /// <summary>The entry is in progress.</summary>
-    public bool onEnterScene { get; private set; }
+    public bool onEnterScene => _onEnterScene;
 
     public override void Begin()
     {
@@ -42,7 +44,7 @@ public abstract class EnemySpawnPointBase : StepableComponentBase
             return Refuse("Fail instantiate EnemyPrefab");
         }
 
-        _enemyHealth = enemyCharacter!.Get<Health>();
+        _enemyHealth = _enemyCharacter!.Get<Health>();
         _enemyHealth?.OnDeath += EnemyDead;
         return _initDone = true;
     }
@@ -54,7 +56,7 @@ public abstract class EnemySpawnPointBase : StepableComponentBase
             return Refuse(_initDone ? "Don't invoke again EnemyEnterSecene" : "First invoke InitEnemy");
         }
 
-        _enemyEnterCalled = onEnterScene = true;
+        _enemyEnterCalled = _onEnterScene = true;
         Ready();
         return true;
     }
@@ -67,7 +69,7 @@ public abstract class EnemySpawnPointBase : StepableComponentBase
             return Refuse(_enemyEnterReady ? "Don't invoke again EnemyEnterReady" : "First invoke InitEnemy and EnemyEnterSecene");
         }
 
-        onEnterScene = false;
+        _onEnterScene = false;
         OnEnemyEnterReady?.Invoke();
         Transform.SetParent(null);
         Object.Destroy();
@@ -82,19 +84,19 @@ public abstract class EnemySpawnPointBase : StepableComponentBase
 
     private bool SpawnEnemy()
     {
-        if (EnemyPrefab is null || enemyCharacter is not null)
+        if (EnemyPrefab is null || _enemyCharacter is not null)
         {
             return Refuse(EnemyPrefab is null ? "First bind EnemyPrefab" : "Don't Instantiate again EnemyPrefab");
         }
 
-        enemys.Add(enemyCharacter = EnemyPrefab.Clone());
+        enemys.Add(_enemyCharacter = EnemyPrefab.Clone());
         return true;
     }
 
     private void EnemyDead()
     {
         _enemyHealth?.OnDeath -= EnemyDead;
-        enemys.Remove(enemyCharacter!);
+        enemys.Remove(_enemyCharacter!);
         Ready();
         Done();
     }
