@@ -72,6 +72,7 @@ public partial class LevelManagerPlus : LevelManager
         level.StopRoutines();
         level.DropEnemyGroup();
         level.Script.IfExists()?.Enabled = false;
+        Array.ForEach(ArenaEnemies, enemy => enemy.Object.Active = false);
         level.EnemyGroupRoot.IfExists()?.Object.Active = false;
         level.ScenarioRoot.IfExists()?.Object.Active = false;
         JumpTextManager.Existing?.Object.Active = false;

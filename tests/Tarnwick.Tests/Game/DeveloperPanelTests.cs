@@ -39,6 +39,19 @@ public class DeveloperPanelTests
     }
 
     [Fact]
+    public void The_console_flips_the_locks_and_its_error_reaches_the_remote_log()
+    {
+        using var game = new TestGame().EnterHome();
+        Open(game, "SwitchDebugPanel");
+        Assert.True(MenuManager.Instance.NeedLock);
+        Array.ForEach(["LockStage", "ToggleSign", "GoWrong"], game.Tap);
+
+        Assert.Equal((false, SignManager.Mode.Test), (MenuManager.Instance.NeedLock, SignManager.Instance.mode));
+        game.RunUntil(() => game.SentTo("Wrong").Count == 1, withinSeconds: 1);
+        game.Expect("Wrong");
+    }
+
+    [Fact]
     public void The_joystick_panel_tunes_the_hero_and_closing_it_resumes()
     {
         using var game = BattleRig.ShortBattle();

@@ -55,6 +55,15 @@ public class ArenaTests
     }
 
     [Fact]
+    public void Leaving_the_arena_stops_its_enemies_at_once()
+    {
+        using var game = Enter();
+        game.RunUntil(() => Enemies.Exists(enemy => enemy.IsLive));
+        StageManager.Instance.ReturnToMenu();
+        Assert.DoesNotContain(Enemies, enemy => enemy.IsLive);
+    }
+
+    [Fact]
     public void A_walk_in_ends_at_its_last_waypoint_and_a_fade_in_after_its_delay()
     {
         using var game = Enter();
