@@ -89,6 +89,7 @@ public partial class LevelManagerPlus
         else
         {
             _wavesCleared = true;
+            AI.Summon.SuicideAll();
             EndStage(win: true);
         }
     }

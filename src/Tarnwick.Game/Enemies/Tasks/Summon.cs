@@ -38,6 +38,13 @@ public sealed class Summon : TreeAction<UnitShadow>
         Summons._isSummonSpawn.Clear();
     }
 
+    /// <summary>For after the last wave: no next one removes the summoned, and they would fall on a hero who can no longer fight.</summary>
+    public static void SuicideAll()
+    {
+        Array.ForEach([.. Summons._made], group => group.Suicide());
+        StopAll();
+    }
+
     /// <summary>Kills what a group that is still spawning has spawned so far.</summary>
     public static void SuicideSummon(int summonId)
     {

@@ -39,7 +39,8 @@ public sealed class CageManager : CageManagerBase
         else
         {
             // Consecutive arenas of one type share a position.
-            var shift = Enumerable.Range(0, cageIndex).Where(k => Cages[k].CageType != Cages[k + 1].CageType).Sum(k => Cages[k].CageBounds.Size.X);
+            var shift = Enumerable.Range(0, cageIndex).Where(k => Cages[k].CageType != Cages[k + 1].CageType)
+                .Sum(k => Cages[k].CageBounds.Size.X);
             var cage = _cages[cageIndex] = Cages[cageIndex].Clone(Transform, Position + Vector2.UnitX * shift);
             cage.Enabled = true;
         }

@@ -52,8 +52,8 @@ public partial class CageManagerBase : TeamBase
         }
     }
 
-    public void CreateCheckPoint() =>
-        Shared._checkPoint = new SceneObject("CheckPoint", MiddleMarkPoint.Transform.Parent) { Position = AboveMiddleMark }.Add<CheckPoint>();
+    public void CreateCheckPoint() => Shared._checkPoint =
+        new SceneObject("CheckPoint", MiddleMarkPoint.Transform.Parent) { Position = AboveMiddleMark }.Add<CheckPoint>();
 
     /// <summary>Clears away every arena and enemy, and puts back the children that the manager woke with.</summary>
     public void ResetCages()
@@ -96,7 +96,7 @@ public partial class CageManagerBase : TeamBase
     private static MarkPoint[] CreateMarkPoints()
     {
         var row = new SceneObject("MarkPoints", Registered?.Transform.Parent) { Position = Registered?.Position ?? Vector2.Zero };
-        MarkPoint[] marks = [.. Enumerable.Range(0, MarkPointCount).Select(_ => new SceneObject("MarkPoint", row.Transform).Add<MarkPoint>())];
+        var marks = Enumerable.Range(0, MarkPointCount).Select(_ => new SceneObject("MarkPoint", row.Transform).Add<MarkPoint>()).ToArray();
         foreach (var (left, right) in marks.Zip(marks.Skip(1)))
         {
             (left._rightPoint, right._leftPoint) = (right, left);

@@ -34,5 +34,6 @@ public sealed class IsMoreThan : TreeCondition
     /// <summary>Equal numbers hold, whatever <see cref="Inverter"/> says.</summary>
     public bool IncludeEqual;
 
-    protected override bool OnCheck() => (IncludeEqual && FirstNum.Value == SecondNum.Value) || (FirstNum.Value > SecondNum.Value) != Inverter;
+    protected override bool OnCheck() =>
+        (IncludeEqual && FirstNum.Value == SecondNum.Value) || (FirstNum.Value > SecondNum.Value) != Inverter;
 }

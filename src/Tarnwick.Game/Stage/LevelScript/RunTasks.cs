@@ -3,7 +3,8 @@ namespace Tarnwick.LevelScript.Tasks;
 /// <summary>Moves the run record on to the next wave.</summary>
 public sealed class CageNumUp : InstantTask
 {
-    protected override void Perform() => PlayerManager.Instance.UpdateCageProgress(PlayerManager.CageData.Stage, PlayerManager.CageData.Wave + 1);
+    protected override void Perform() =>
+        PlayerManager.Instance.UpdateCageProgress(PlayerManager.CageData.Stage, PlayerManager.CageData.Wave + 1);
 }
 
 /// <summary>Puts the run record back to the first wave.</summary>

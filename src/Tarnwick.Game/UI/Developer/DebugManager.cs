@@ -96,7 +96,8 @@ public sealed partial class DebugManager : SceneSingleton<DebugManager>
         PropertyPanel.View().Bind(TogglePorperty);
         EnemyPanel.View().Bind(ToggleAutoShowEnemy);
         EquipPanel.View().Bind(SwitchEquipPanel);
-        _debugger.View.Bind(CloseDebugPanel, ToggleSign, GoWrong, ClearSaveData, EventLogin, EventPurchase, EventCreateGameRole, EventRegister);
+        _debugger.View.Bind(
+            CloseDebugPanel, ToggleSign, GoWrong, ClearSaveData, EventLogin, EventPurchase, EventCreateGameRole, EventRegister);
         LockStage.Changed.Add(SetLock);
         CoinTextField.Submitted.Add(UpdateCoinTextField);
     }

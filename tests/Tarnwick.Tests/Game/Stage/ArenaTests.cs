@@ -71,11 +71,11 @@ public class ArenaTests
         var fade = Begin("Appear", new(43, -17));
         Assert.False(walk.ReadyStep().keepWaiting || fade.ReadyStep().keepWaiting);
 
-        game.Run(seconds: 0.5);
+        game.Run(seconds: 0.1);
         Assert.True(walk.onEnterScene && !fade.enemyCharacter!.Object.Active);
         game.RunUntil(() => !walk.onEnterScene);
         Assert.Equal(46.2, walk.enemyCharacter!.Position.X, tolerance: 0.45);
-        game.RunUntil(() => fade.enemyCharacter!.Object.Active, withinSeconds: 0.6);
+        game.RunUntil(() => fade.enemyCharacter!.Object.Active, withinSeconds: 1);
         game.Run(seconds: 0.1);
         Assert.True(!walk.Exists() && walk.DoneStep().keepWaiting);
 

@@ -47,6 +47,23 @@ public sealed class StageFlowTests
     }
 
     [Fact]
+    public void Summoned_enemies_fall_with_the_last_wave_instead_of_hounding_the_winner()
+    {
+        using var game = BattleRig.ShortBattle(wave: 3);
+        var root = LevelManagerPlus.Instance.EnemyGroupRoot!;
+        game.RunUntil(() => LevelManagerPlus.GetEveryBody().Length > 0);
+        var summoner = ContentNode.Parse("Summoner", """
+            components: { UnitShadow: {}, BehaviourTree: { Repeats: false, Do: [Summon: { Stage: Stage/Short }] } }
+            """);
+        new Binder(game.World.Content).Bind<SceneObject>(summoner)!.Clone(root);
+        game.Run(seconds: 0.1);
+        var enemies = root.AllInChildren<HealthPlus>();
+
+        game.KillUntil(() => LevelManagerPlus.Instance.IsStageDone);
+        Assert.Equal([0, 0], enemies.Select(enemy => enemy.CurrentHealth));
+    }
+
+    [Fact]
     public void A_revive_wins_the_stage_whose_last_wave_ended_while_the_hero_lay_dead()
     {
         using var game = BattleRig.ShortBattle(wave: 3);

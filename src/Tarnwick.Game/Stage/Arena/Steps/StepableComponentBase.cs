@@ -1,6 +1,6 @@
 namespace Tarnwick;
 
-/// <summary>A step of an arena. It begins, is ready when the next step may begin, and is done when nothing is left of it; each once.</summary>
+/// <summary>A step of an arena. It begins, is ready when the next may begin, and is done when nothing is left of it; each once.</summary>
 public abstract class StepableComponentBase : Component
 {
     private bool _waitBegin = true;
