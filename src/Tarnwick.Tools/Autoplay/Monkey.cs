@@ -15,7 +15,8 @@ public sealed class Monkey : Playthrough
     private const int ViewsPerFit = 5;
     private const int CalmsPerIdleOne = 3;
 
-    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    // Not the key of the developer panels, which raise errors and wipe the save on purpose.
+    private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Except([Key.T])];
 
     private readonly Dice _dice;
     private readonly int _ticks;
