@@ -11,13 +11,15 @@ internal sealed class StageProgress
     private readonly Widget _player;
     private readonly Widget _boss;
     private readonly Widget _finish;
+    private readonly Widget _goal;
     private int _nowProgress;
 
     public StageProgress(Panel hud)
     {
         (_bar, _player, _boss, _finish) = (hud.Child<Meter>("StageBar"), hud.Child("player"), hud.Child("boss"), hud.Child("finish"));
-        _boss.Visible = PlayerManager.CageData.Stage % 2 == 0;
-        _finish.Visible = !_boss.Visible;
+        _goal = PlayerManager.CageData.Stage % 2 == 0 ? _boss : _finish;
+        _boss.Visible = _finish.Visible = false;
+        _goal.Visible = true;
     }
 
     /// <param name="resync">Takes the step from the current wave, for a battle that resumes halfway.</param>
@@ -29,16 +31,8 @@ internal sealed class StageProgress
         }
 
         _bar.Value = (float)_nowProgress / DataMeta.Instance.GetNowTotalWave() * Full;
-        if (_bar.Value < Full)
-        {
-            _player.X = _bar.X + _bar.Child("bar").Width;
-        }
-        else
-        {
-            _player.X = _boss.X;
-            _boss.Visible = _finish.Visible = false;
-        }
-
+        _goal.Visible = _bar.Value < Full;
+        _player.X = _goal.Visible ? _bar.X + _bar.Child("bar").Width : _boss.X;
         _nowProgress++;
     }
 }

@@ -33,7 +33,7 @@ public class ArenaTests
     public void A_fall_clears_every_enemy_and_starts_over_from_the_first_wave()
     {
         using var game = Enter();
-        game.KillUntil(() => PlayerManager.CageData.Wave == 3);
+        game.KillUntil(() => PlayerManager.CageData.Wave == 5, withinSeconds: 90);
         game.RunUntil(() => Enemies.Count >= 2);
         LevelManagerPlus.KillTovrel();
         game.Run(seconds: 1.9);
@@ -44,13 +44,9 @@ public class ArenaTests
         Assert.Empty(Enemies);
         Assert.Empty(game.World.Scenes.FindAll<Cage>());
         Assert.Contains("1 / 5", game.Reads("GameplayHUD/TxtWave"));
-        Assert.False(game.Shows("RevivePanel"));
+        Assert.True(game.Shows("GameplayHUD/boss") && !game.Shows("RevivePanel"));
 
-        game.RunUntil(() =>
-        {
-            LevelManagerPlus.KillEveryBody();
-            return LevelManagerPlus.Instance.IsStageDone;
-        }, withinSeconds: 90);
+        game.KillUntil(() => LevelManagerPlus.Instance.IsStageDone, withinSeconds: 90);
         Assert.True(game.AwaitResults());
     }
 

@@ -47,11 +47,11 @@ public static class BattleRig
         game.Run(thenWait);
     }
 
-    public static void KillUntil(this TestGame game, Func<bool> done) => game.RunUntil(() =>
+    public static void KillUntil(this TestGame game, Func<bool> done, double withinSeconds = 30) => game.RunUntil(() =>
     {
         LevelManagerPlus.KillEveryBody();
         return done();
-    });
+    }, withinSeconds);
 
     public static void LeaveResults(this TestGame game) => game.RunUntil(() =>
     {
