@@ -6,14 +6,14 @@ public sealed class CombatTextCanvas : Renderer
     private const int MostNumbers = 48;
     private const float FontPerSize = 16;
     private const float OutlinePerSize = 1.7f;
-    private const float LaneWidth = 0.3f;
+    private static readonly Vector2[] Lanes = [new(-0.35f, 0), new(0, 0.3f), new(0.35f, -0.05f)];
     private static readonly Colour Ink = Colour.Parse("#1d1428");
     private static readonly Vector2 TextBox = new(400, 120);
 
     /// <summary>The curves run over a number's life in seconds, which ends with <see cref="Opacity"/>.</summary>
     public Curve Opacity = Curve.Parse("0.55=1, 0.8=0");
-    public Curve Pop = Curve.Parse("0=1.7, 0.12=1 out, 0.55=1, 0.8=0.75");
-    public Curve Whiten = Curve.Parse("0=0.8, 0.1=0");
+    public Curve Pop = Curve.Parse("0=1.5, 0.12=1 out, 0.55=1, 0.8=0.75");
+    public Curve Whiten = Curve.Parse("0=0.3, 0.1=0");
 
     /// <summary>World units risen for each unit of speed.</summary>
     public Curve Rise = Curve.Parse("0=0, 0.3=0.3 out, 0.8=0.42");
@@ -32,7 +32,7 @@ public sealed class CombatTextCanvas : Renderer
         }
 
         // Successive numbers take turns among three lanes, so that quick hits on one spot stay readable.
-        var lane = (_shown++ % 3 - 1) * LaneWidth;
+        var lane = Lanes[_shown++ % Lanes.Length];
         _numbers.Add(new(value, sign, position, lane, colour with { A = 1 }, size, speed, Time.Now));
     }
 
@@ -51,7 +51,7 @@ public sealed class CombatTextCanvas : Renderer
         {
             var age = Time.Now - number.Born;
             var risen = Rise.At(age) * number.Speed;
-            var position = number.Position + new Vector2(number.Lane * (1 + risen), risen);
+            var position = number.Position + number.Lane * (1 + risen) + Vector2.UnitY * risen;
             var matrix = Matrix3x2.CreateTranslation(-TextBox / 2)
                 * Maths.Placement(position, 0, new Vector2(1, -1) * Pop.At(age) / Sprite.PixelsPerUnit) * view;
             var style = new TextStyle(number.Size * FontPerSize, number.Colour, true, number.Size * OutlinePerSize, Ink);
@@ -63,5 +63,5 @@ public sealed class CombatTextCanvas : Renderer
     }
 
     private readonly record struct Number(
-        int Value, char? Sign, Vector2 Position, float Lane, Colour Colour, float Size, float Speed, float Born);
+        int Value, char? Sign, Vector2 Position, Vector2 Lane, Colour Colour, float Size, float Speed, float Born);
 }
