@@ -98,7 +98,8 @@ public sealed class SceneView
         {
             var anchor = group?.Object ?? renderer.Object;
             var layer = renderer.World.Layers.SortingLayers.IndexOf(group?.SortingLayer ?? renderer.SortingLayer);
-            var key = (layer, group?.Order ?? renderer.Order, -anchor.Position.Y, anchor.Serial, renderer.Order, renderer.Object.Serial);
+            var depth = anchor.Position.Y + (group?.SetBack ?? 0);
+            var key = (layer, group?.Order ?? renderer.Order, -depth, anchor.Serial, renderer.Order, renderer.Object.Serial);
             _seen.Add(new(key, renderer, opacity));
         }
     }

@@ -68,7 +68,7 @@ public partial class LevelManagerPlus
     public virtual void LoadEnemyGroup(Transform? stagePrefab)
     {
         DropEnemyGroup();
-        EnemyGroupRoot.IfExists()?.DestroyChildren();
+        SweepAwayLastWave();
         _enmeyGroupSpawner = GetEnemyGroup(stagePrefab, LoadByPrefab ? null : LoadNextEnemyGroup);
     }
 
@@ -111,6 +111,22 @@ public partial class LevelManagerPlus
     {
         LoadEnemyGroup(wave);
         _enmeyGroupSpawner?.SpawnEnemy();
+    }
+
+    // No wave waits for summoned enemies, so some may still be standing: they go in a puff instead of blinking out.
+    private void SweepAwayLastWave()
+    {
+        if (EnemyGroupRoot.IfExists() is not { } root)
+        {
+            return;
+        }
+
+        foreach (var health in root.AllInChildren<Health>().Where(health => health.CurrentHealth > 0))
+        {
+            health.DeathFeedbackSet.PlayOn(health);
+        }
+
+        root.DestroyChildren();
     }
 
     // A wait item reports done when it is destroyed, so a group that was merely forgotten would still finish its wave.

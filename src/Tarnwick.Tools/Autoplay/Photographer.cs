@@ -7,10 +7,11 @@ namespace Tarnwick.Tools;
 internal sealed class Photographer(GameHost host, string folder, Action<string> save)
 {
     private const int TicksToSettle = 48;
-    private const int TicksBetweenTakes = 30;
-    private const float WorthRetaking = 1.25f;
+    private const int TicksBetweenTakes = 12;
+    private const float WorthRetaking = 1.15f;
     private const float StrikeRadius = 1.8f;
     private const float EdgeOfView = 6;
+    private const float ElbowRoom = 0.9f;
 
     /// <summary>Where an enemy would stand in front of the hero, from his feet.</summary>
     private static readonly Box HidingPlaces = new(new(-1.2f, -1.5f), new(1.2f, 0));
@@ -18,6 +19,9 @@ internal sealed class Photographer(GameHost host, string folder, Action<string> 
     /// <summary>The screens that look different from stage to stage.</summary>
     private static readonly string[] OfEachStage = ["HomePanel", "StageSelectPanel", "GearPanel"];
     private static readonly string?[] Banners = ["BossWarning", "WaveWarning"];
+
+    /// <summary>Effects that read well in motion, but in a still picture only hide the fighters.</summary>
+    private static readonly string[] Bursts = ["HitHeavy", "SteelHeavy", "DeathPuff", "Explosion", "HeroHurt", "SummonCircle", "BladeStorm"];
 
     private readonly Dictionary<string, string> _files = [];
     private readonly Dictionary<string, float> _dramas = [];
@@ -72,7 +76,7 @@ internal sealed class Photographer(GameHost host, string folder, Action<string> 
         }
     }
 
-    /// <summary>Much going on near the middle of the view, best of all in a swing that is past its white flash.</summary>
+    /// <summary>Many kinds in plain sight near the middle of the view, best of all in a swing that is past its white flash.</summary>
     private float Drama(Character hero)
     {
         var foes = World.Scenes.FindAll<Character>().FindAll(unit => unit is { IsPlayer: false, IsDead: false });
@@ -80,9 +84,16 @@ internal sealed class Photographer(GameHost host, string folder, Action<string> 
         var striking = hero is { IsAttack: true, CharacterAnimator.StateTime: > 0.1f and < 0.16f }
             && foes.Exists(foe => Vector2.Distance(foe.Position, ahead) < StrikeRadius);
         var hidden = foes.Exists(foe => HidingPlaces.Contains(foe.Position - hero.Position));
-        var crowd = foes.Sum(Prominence) + World.Scenes.FindAll<Projectile>().Sum(Prominence) / 2;
-        return (hidden ? 0.1f : striking ? 3 : 1) * Prominence(hero) * crowd;
+        var crowd = foes.Sum(foe => Prominence(foe) / foes.Count(other => Vector2.Distance(other.Position, foe.Position) < ElbowRoom))
+            + World.Scenes.FindAll<Projectile>().Sum(Prominence) / 2;
+        var kinds = foes.Where(foe => Prominence(foe) > 0).DistinctBy(foe => foe.Object.Name).Count();
+        return (hidden ? 0.1f : striking ? 3 : 1) * Prominence(hero) * crowd * MathF.Sqrt(kinds) / (1 + Blemishes());
     }
+
+    private int Blemishes() =>
+        World.Scenes.FindAll<Lifetime>().Count(effect => Bursts.Any(burst => effect.Object.Name.StartsWith(burst, StringComparison.Ordinal)))
+        + (World.Ui.FindShowing("ProgressCombo") is { Alpha: < 1 } ? 1 : 0)
+        + (World.Ui.FindShowing("ComWave/banner") is { Alpha: > 0 } ? 1 : 0);
 
     private float Prominence(SceneItem thing) =>
         Math.Clamp((EdgeOfView - Math.Abs(thing.Position.X - World.View.MainCamera!.Position.X)) / (EdgeOfView / 2), 0, 1);

@@ -162,7 +162,7 @@ public sealed class EnemyKindTests
     }
 
     [Fact]
-    public void A_lizard_hatches_out_of_its_egg_wherever_that_stands_and_drops_nothing()
+    public void A_lizard_hatches_out_of_its_egg_wherever_that_stands_drops_nothing_and_leaves_in_a_puff_with_its_wave()
     {
         using var fight = Begin();
         var egg = Spawn(fight, "Egg", 37, -19);
@@ -172,6 +172,12 @@ public sealed class EnemyKindTests
         var lizard = Assert.Single(Summoned());
         Assert.True(Vector2.Distance(egg.Position, lizard.Position) < 0.6f, $"hatched at {lizard.Position}");
         Assert.Null(lizard.Get<CharacterDrop>());
+
+        LevelManagerPlus.Instance.LoadEnemyGroup(null);
+        fight.Run(0.05);
+
+        Assert.Empty(Summoned());
+        Assert.NotNull(fight.Game.World.Scenes.Find("DeathPuff(Clone)"));
     }
 
     [Fact]
