@@ -94,13 +94,14 @@ public partial class LevelManagerPlus
         VirtualCam?.Get<CameraController>()?.StartFollowing();
         GameHud.Instance.ShowUI();
         loading.ToClearMask();
-        if (Script is null)
-        {
-            LoadEnemyByConfig();
-        }
-        else
+        if (Script is not null)
         {
             Run(RunScript(Script, hero));
+        }
+        else if (!LoadByPrefab && _enmeyGroupSpawner is null)
+        {
+            // The developers' switches start their group with the scene, and it must not be replaced.
+            LoadEnemyByConfig();
         }
     }
 

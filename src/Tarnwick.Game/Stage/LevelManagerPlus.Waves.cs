@@ -3,21 +3,34 @@ namespace Tarnwick;
 // The scenario, and the waves one after another.
 public partial class LevelManagerPlus
 {
-    private const string StageUrlRoot = "Stage/";
-    private const string ScenarioUrlRoot = "Scenario/";
+    private const string _stageUrlRoot = "Stage/";
+    private const string _scenarioUrlRoot = "Scenario/";
     private const int LastFunnelStage = 6;
     private const int FunnelStepsBeforeStages = 40;
     private const int FunnelStepsPerStage = 20;
 
     private EnemyGroup? _enmeyGroupSpawner;
     private bool _wavesCleared;
+    private CfgStage2? _cfgStage;
+    private int _cfgStageId;
 
-    public CfgStage2 StageCfg => DataMeta.GetStageCfg();
+    public CfgStage2 StageCfg
+    {
+        get
+        {
+            if (_cfgStage is null || _cfgStageId != PlayerManager.CageData.Stage)
+            {
+                (_cfgStage, _cfgStageId) = (DataMeta.GetStageCfg(), PlayerManager.CageData.Stage);
+            }
+
+            return _cfgStage;
+        }
+    }
 
     public virtual void LoadEnemyByConfig()
     {
         var name = StageCfg.wavePrefabs.ElementAtOrDefault(PlayerManager.CageData.Wave - 1) ?? $"Wave {PlayerManager.CageData.Wave}";
-        if (World.Content.Load<Transform>(StageUrlRoot + name) is not { } wave)
+        if (World.Content.Load<Transform>(_stageUrlRoot + name) is not { } wave)
         {
             Log.Error($"{name} 不存在");
             return;
@@ -30,7 +43,7 @@ public partial class LevelManagerPlus
     public virtual void LoadScenarioByConfig()
     {
         var name = StageCfg.scenarioPrefab;
-        if (World.Content.Load<SceneObject>(ScenarioUrlRoot + name) is { } scenario)
+        if (World.Content.Load<SceneObject>(_scenarioUrlRoot + name) is { } scenario)
         {
             LoadScenario(scenario);
         }

@@ -23,14 +23,16 @@ public partial class LevelManagerPlus : LevelManager
     /// <summary>Runs the level in place of waves, and looks after the hero's deaths. The level is won when it stops itself.</summary>
     public BehaviourTree? Script;
 
+    private HealthPlus? _playerHealth;
+
     /// <summary>Raised a while after the stage has ended: true for a win.</summary>
     public event Action<bool>? OnStageDone;
 
     public static new LevelManagerPlus Instance => (LevelManagerPlus)LevelManager.Instance;
     public static Character? Player => Existing?.Players is [var hero, ..] ? hero.IfExists() : null;
-    public static HealthPlus? PlayerHealth => Player?.Get<HealthPlus>();
+    public static HealthPlus? PlayerHealth => Current?._playerHealth = Current._playerHealth.IfExists() ?? Player?.Get<HealthPlus>();
 
-    public LevelManagerData? Data { get; private set; }
+    public LevelManagerData? _data { get; private set; }
     public bool IsStageDone { get; private set; }
 
     private static LevelManagerPlus? Current => Existing as LevelManagerPlus;
@@ -90,6 +92,10 @@ public partial class LevelManagerPlus : LevelManager
 
     public static void KillTovrel() => PlayerHealth?.Kill();
 
+    /// <summary>Opens the results at the wave that the run has reached.</summary>
+    public static void OpenResults(bool win) =>
+        GameHud.Instance.ToStartEndPanel(win, PlayerManager.CageData.Wave, DataMeta.Instance.GetNowTotalWave());
+
     public override void PlayerDead(Character player)
     {
         if (Script is null)
@@ -110,7 +116,7 @@ public partial class LevelManagerPlus : LevelManager
 
     protected override void OnWake()
     {
-        Data = World.Content.Load<LevelManagerData>("Data/LMData");
+        _data = World.Content.Load<LevelManagerData>("Data/LMData");
         base.OnWake();
         if (IsInstance)
         {
@@ -129,18 +135,21 @@ public partial class LevelManagerPlus : LevelManager
 
         JumpTextManager.Existing?.Object.Active = true;
         base.OnStart();
-        if (!LoadByPrefab)
+        if (LoadByPrefab)
+        {
+            if (EnemyGroupPrefab is not null)
+            {
+                StartWave(EnemyGroupPrefab);
+            }
+        }
+        else if (MenuManager.Existing is { StartVisble: false })
+        {
+            Run(StartWithoutOpening());
+        }
+        else
         {
             LoadScenarioByConfig();
             Run(ReadWavesAhead());
-            if (MenuManager.Existing is { StartVisble: false })
-            {
-                LoadEnemyByConfig();
-            }
-        }
-        else if (EnemyGroupPrefab is not null)
-        {
-            StartWave(EnemyGroupPrefab);
         }
     }
 
@@ -152,9 +161,6 @@ public partial class LevelManagerPlus : LevelManager
             PlayerManager.Instance.BindBattleValue(hero.Require<HealthPlus>(), hero.Require<UnitControllerPlayer>());
         }
     }
-
-    private static void OpenResults(bool win) =>
-        GameHud.Instance.ToStartEndPanel(win, PlayerManager.CageData.Wave, DataMeta.Instance.GetNowTotalWave());
 
     private void TakeOverNewcomer(LevelManager newcomer)
     {
@@ -187,6 +193,18 @@ public partial class LevelManagerPlus : LevelManager
         script.Enabled = true;
         yield return Wait.Until(() => !script.Enabled);
         EndStage(win: true);
+    }
+
+    // A battle's scene that is opened directly starts before the login has said which stage to play.
+    private IEnumerator<Wait> StartWithoutOpening()
+    {
+        while (!GameHud.Instance.InBattle)
+        {
+            yield return Wait.Frame;
+        }
+
+        LoadScenarioByConfig();
+        LoadEnemyByConfig();
     }
 
     /// <summary>Of a win and a loss only the first counts.</summary>

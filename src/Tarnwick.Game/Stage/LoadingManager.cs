@@ -5,7 +5,6 @@ namespace Tarnwick;
 /// <summary>Covers each change of scene with a closing circle, the loading screen and the curtain of the stage's opening.</summary>
 public sealed class LoadingManager : SceneSingleton<LoadingManager>
 {
-    private const string Pages = "Controller";
     private const int LeavingForStage = 0;
     private const int Showing = 1;
     private const int LeavingForHome = 2;
@@ -17,8 +16,11 @@ public sealed class LoadingManager : SceneSingleton<LoadingManager>
     private const float SecondsBeforeOpening = 0.5f;
     private const float SecondsBeforeRemoval = 1;
 
+    private PageController? _loadingController;
     private Panel? _circleMask;
+    private Transition? _maskTransition;
     private Panel? _startCurtain;
+    private PageController? _curtainController;
 
     public Panel? _loadingPanel { get; private set; }
     public bool LoadComplete { get; set; }
@@ -30,16 +32,19 @@ public sealed class LoadingManager : SceneSingleton<LoadingManager>
         ToRemoveMask();
         ToRemoveLoading();
         _circleMask = Screens.Open("MaskCircle", visible: false);
+        _maskTransition = _circleMask.Transition("GoToLoad");
         _startCurtain = Screens.Open("BlackCurtain", visible: false);
+        _curtainController = _startCurtain.Controller("Controller");
         _startCurtain.Child<Label>("title").Text = CfgStageConfig.GetByKey(PlayerManager.CageData.Stage).name ?? "";
         _loadingPanel = Screens.Open("LoadingPanel", visible: false);
+        _loadingController = _loadingPanel.Controller("Controller");
         LoadComplete = false;
     }
 
     public void PlayCircleMask()
     {
         _circleMask?.Visible = true;
-        _circleMask?.Transition("GoToLoad").Play();
+        _maskTransition?.Play();
         PlayLoadingGame();
     }
 
@@ -56,26 +61,26 @@ public sealed class LoadingManager : SceneSingleton<LoadingManager>
     public void ShowLoadingPanel()
     {
         _loadingPanel?.Visible = true;
-        _loadingPanel?.Controller(Pages).Page = Showing;
+        _loadingController?.Page = Showing;
     }
 
-    public void HideLoadingPanel() => _loadingPanel?.Controller(Pages).Page = LeavingForStage;
+    public void HideLoadingPanel() => _loadingController?.Page = LeavingForStage;
 
-    public void HideLoadingPanel2() => _loadingPanel?.Controller(Pages).Page = LeavingForHome;
+    public void HideLoadingPanel2() => _loadingController?.Page = LeavingForHome;
 
     public void ShowCurtainOne()
     {
         _loadingPanel?.Visible = false;
         _startCurtain?.Visible = true;
-        _startCurtain?.Controller(Pages).Page = CurtainAjar;
+        _curtainController?.Page = CurtainAjar;
     }
 
-    public void ShowCurtainTwo() => _startCurtain?.Controller(Pages).Page = CurtainOpen;
+    public void ShowCurtainTwo() => _curtainController?.Page = CurtainOpen;
 
     public void ToRemoveMask()
     {
         _circleMask?.Dispose();
-        _circleMask = null;
+        (_circleMask, _maskTransition) = (null, null);
     }
 
     public void ToClearMask()
@@ -88,7 +93,7 @@ public sealed class LoadingManager : SceneSingleton<LoadingManager>
     {
         _loadingPanel?.Dispose();
         _startCurtain?.Dispose();
-        (_loadingPanel, _startCurtain) = (null, null);
+        (_loadingPanel, _loadingController, _startCurtain, _curtainController) = (null, null, null, null);
     }
 
     private IEnumerator<Wait> ToLoadingGame()

@@ -12,7 +12,7 @@ public sealed class Parallax : Component
     public List<ParallaxItem> ParallaxItemPrefabs = [];
 
     private readonly List<ParallaxRecord> _parallaxRecords = [];
-    private ParallaxRecord?[] _parallaxRecordsPool = [];
+    private readonly List<ParallaxRecord?> _parallaxRecordsPool = [];
     private int _parallaxItemPrefabIndex;
     private Transform _moveRoot = null!;
 
@@ -29,7 +29,6 @@ public sealed class Parallax : Component
     protected override void OnWake()
     {
         _moveRoot = new SceneObject("MoveRoot", Transform).Transform;
-        _parallaxRecordsPool = new ParallaxRecord?[ParallaxItemPrefabs.Count];
         if (IsRoad)
         {
             RoadMoveSpeed = LevelManager.Existing?.RoadMoveSpeed ?? RoadMoveSpeed;
@@ -63,32 +62,65 @@ public sealed class Parallax : Component
     private void RecycleFirstTile()
     {
         var first = _parallaxRecords[0];
-        _parallaxRecordsPool[first.ParallaxItemPrefabIndex]?.Instance.Object.Destroy();
-        _parallaxRecordsPool[first.ParallaxItemPrefabIndex] = first;
         _parallaxRecords.RemoveAt(0);
+        FitPoolToTemplates();
+        if (first.ParallaxItemPrefabIndex < _parallaxRecordsPool.Count)
+        {
+            _parallaxRecordsPool[first.ParallaxItemPrefabIndex]?.Discard();
+            _parallaxRecordsPool[first.ParallaxItemPrefabIndex] = first;
+        }
+        else
+        {
+            first.Discard();
+        }
+    }
+
+    // The templates may be changed while the strip runs.
+    private void FitPoolToTemplates()
+    {
+        for (var slot = _parallaxRecordsPool.Count - 1; slot >= ParallaxItemPrefabs.Count; slot--)
+        {
+            _parallaxRecordsPool[slot]?.Discard();
+            _parallaxRecordsPool.RemoveAt(slot);
+        }
+
+        while (_parallaxRecordsPool.Count < ParallaxItemPrefabs.Count)
+        {
+            _parallaxRecordsPool.Add(null);
+        }
     }
 
     private void PlaceTile()
     {
-        var index = _parallaxItemPrefabIndex;
-        var record = _parallaxRecordsPool[index] ?? CloneTile(index);
-        _parallaxRecordsPool[index] = null;
-
+        var index = _parallaxItemPrefabIndex < ParallaxItemPrefabs.Count ? _parallaxItemPrefabIndex : 0;
+        var record = TakeTile(index);
         var tile = record.Instance;
         var left = _parallaxRecords.Count == 0 ? LeftX : _parallaxRecords.LastItem().Instance.RightX;
         tile.Position = tile.Position with { X = left + tile.DesignSize.X / 2 };
         _parallaxRecords.Add(record);
-        _parallaxItemPrefabIndex = (index + 1) % ParallaxItemPrefabs.Count;
+        _parallaxItemPrefabIndex = index + 1;
     }
 
-    private ParallaxRecord CloneTile(int index)
+    private ParallaxRecord TakeTile(int index)
     {
-        var tile = ParallaxItemPrefabs[index].Clone(_moveRoot);
+        FitPoolToTemplates();
+        var (template, pooled) = (ParallaxItemPrefabs[index], _parallaxRecordsPool[index]);
+        _parallaxRecordsPool[index] = null;
+        if (pooled?.Prefab == template)
+        {
+            return pooled;
+        }
+
+        pooled?.Discard();
+        var tile = template.Clone(_moveRoot);
         tile.Object.Name = $"ParallaxItem{index}";
-        return new(tile, index);
+        return new(template, tile, index);
     }
 
-    private sealed record ParallaxRecord(ParallaxItem Instance, int ParallaxItemPrefabIndex);
+    private sealed record ParallaxRecord(ParallaxItem Prefab, ParallaxItem Instance, int ParallaxItemPrefabIndex)
+    {
+        public void Discard() => Instance.Object.Destroy();
+    }
 
     private sealed class Shared
     {

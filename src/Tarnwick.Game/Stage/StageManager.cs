@@ -9,6 +9,9 @@ public class StageManager : SceneSingleton<StageManager>
 
     private const float SecondsBeforeLoad = 2;
 
+    /// <summary>The load in progress, or the last one.</summary>
+    public SceneLoad? async { get; private set; }
+
     /// <summary>How far the load has come, from 0 to 1.</summary>
     public float progressValue { get; private set; }
 
@@ -69,7 +72,7 @@ public class StageManager : SceneSingleton<StageManager>
     {
         progressValue = 0;
         yield return WaitTimeManager.GetWaitTime(SecondsBeforeLoad);
-        var load = World.Scenes.LoadAsync(sceneName);
+        var load = async = World.Scenes.LoadAsync(sceneName);
         load.AllowActivation = false;
         while (!load.IsDone)
         {

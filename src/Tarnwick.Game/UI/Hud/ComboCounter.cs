@@ -30,6 +30,9 @@ internal sealed class ComboCounter
         hud.Transition("showCombo").GameTime = hud.Transition("hideCombo").GameTime = true;
     }
 
+    /// <summary>Cleared when the display is torn down, so that a late hit sets nothing moving.</summary>
+    public bool canBump { get; set; } = true;
+
     public void Show(string text)
     {
         if (text.Length > 0)
@@ -38,14 +41,14 @@ internal sealed class ComboCounter
             _hiding?.Stop();
             _readyHiding = false;
             _presence.Page = ShownPage;
-            if (!_bump.IsPlaying)
+            if (canBump && !_bump.IsPlaying)
             {
                 _bump.Play();
             }
 
             _text.Set("combo", text);
         }
-        else if (!_readyHiding)
+        else if (canBump && !_readyHiding)
         {
             _readyHiding = true;
             _blink.Play(Blinks, BlinkDelay, () => _hiding = _runner.Run(Hide()));

@@ -71,6 +71,15 @@ public sealed partial class GameHud
         {
             LockGameHudButton = true;
             SoundManager.Instance.PlayButtonPoSound();
+            LiftPause();
+        }
+    }
+
+    /// <summary>The results need this too: they can open in the very frame of a pause, and would then stand still over its panel.</summary>
+    private void LiftPause()
+    {
+        if (_pause.Visible)
+        {
             GameManager.Instance.UnPause(PauseMethods.PauseMenu);
             SwitchPausePanel();
         }

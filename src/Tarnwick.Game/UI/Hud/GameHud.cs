@@ -20,6 +20,7 @@ public sealed partial class GameHud : SceneSingleton<GameHud>
     private Panel _hud = new();
     private Panel _pause = new();
     private Panel _controls = new();
+    private RevivePanel? _revivePanel;
     private StageProgress? _stageProgress;
     private ComboCounter? _comboCounter;
 
@@ -49,6 +50,7 @@ public sealed partial class GameHud : SceneSingleton<GameHud>
         PgAngerObj.Init(_hud.Child<Meter>("ProgressAnger"), "ProgressAnger", visible: true);
         BuildControls();
         SetOnBoth("TxtWave", "WaveTotal", $"{DataMeta.Instance.GetNowTotalWave()}");
+        _revivePanel = Require<RevivePanel>();
         _stageProgress = new(_hud);
         UpdateWaveCount($"{PlayerManager.CageData.Wave}");
         if (PlayerManager.CageData.Stage == CageData.TrainingStage)
@@ -118,16 +120,17 @@ public sealed partial class GameHud : SceneSingleton<GameHud>
     public void RemoveButtonEvent()
     {
         InBattle = false;
+        _comboCounter?.canBump = false;
         CancelCalls();
         StopRoutines();
         ReleaseControls();
         TrainManager.Existing?.EndTutorial();
-        Get<RevivePanel>()?.RemoveButtonEvent();
+        _revivePanel?.RemoveButtonEvent();
         _gameOverPanel?.RemoveButtonEvent();
         _controls.Dispose();
         _hud.Dispose();
         _pause.Dispose();
-        (_stageProgress, _comboCounter) = (null, null);
+        _stageProgress = null;
         foreach (var bar in Bars)
         {
             bar.StopRoutines();

@@ -3,7 +3,7 @@ using Tarnwick.Engine.Widgets;
 namespace Tarnwick;
 
 /// <summary>The floating joystick: it jumps to where a finger lands and turns the drag into the hero's movement.</summary>
-public sealed class JoystickModule
+public class JoystickModule
 {
     /// <summary>The <see cref="Mode"/> in which each move's own step is the input.</summary>
     public const int StepMode = 1;
@@ -18,10 +18,10 @@ public sealed class JoystickModule
     private readonly Widget _touchArea;
     private readonly Widget _center;
     private readonly Widget _arrow;
-    private readonly Vector2 _rest;
-    private Vector2 _start;
-    private Vector2 _last;
-    private int _touchId = NoFinger;
+    private readonly Vector2 _Init;
+    private Vector2 _startStage;
+    private Vector2 _lastStage;
+    private int touchId = NoFinger;
 
     public JoystickModule(Panel mainView)
     {
@@ -30,7 +30,7 @@ public sealed class JoystickModule
         _touchArea = mainView.Child("Touch");
         _center = mainView.Child("JoyCenter");
         _arrow = mainView.Child("arrow");
-        _rest = _center.Centre;
+        _Init = _center.Centre;
         AddJoyEvent();
     }
 
@@ -51,7 +51,13 @@ public sealed class JoystickModule
 
     /// <summary>The latest point of a drag; zero after the release.</summary>
     public Vector2 moveVec { get; private set; }
-    public bool IsTouch => _touchId != NoFinger;
+    public bool IsTouch => touchId != NoFinger;
+
+    /// <summary>Never raised: the joystick feeds the input manager itself.</summary>
+    public Signal onMove { get; } = new();
+
+    /// <inheritdoc cref="onMove"/>
+    public Signal onEnd { get; } = new();
 
     public void AddJoyEvent()
     {
@@ -91,34 +97,34 @@ public sealed class JoystickModule
             return;
         }
 
-        _touchId = touch.Id;
+        touchId = touch.Id;
         _button.Selected = true;
         var root = World.Current.Ui;
         var reach = new Box(new(0, _touchArea.Y), new(_touchArea.Width, root.Height));
-        _center.Centre = _button.Centre = _last = _start = reach.ClosestPoint(root.FromScreen(touch.Point));
-        _thumb.Rotation = (_start - _rest).Angle() + 90;
+        _center.Centre = _button.Centre = _lastStage = _startStage = reach.ClosestPoint(root.FromScreen(touch.Point));
+        _thumb.Rotation = (_startStage - _Init).Angle() + 90;
     }
 
-    public float EvaluateInputValue(float value) =>
+    public virtual float EvaluateInputValue(float value) =>
         Math.Sign(value) * (TheMode ? Maths.Mix(0, 1, Maths.Remap(Math.Abs(value), 0, MaxRange, 0, 1)) : Curve?.At(Math.Abs(value)) ?? 0);
 
     private void OnTouchMoved(Touch touch)
     {
-        if (touch.Id != _touchId)
+        if (touch.Id != touchId)
         {
             return;
         }
 
         var root = World.Current.Ui;
         var point = moveVec = root.FromScreen(touch.Point);
-        var input = Mode == StepMode ? point - _last : (point - _start).LimitedTo(MaxRange);
-        var offset = (Mode == StepMode ? input + _button.Centre - _start : point - _start).LimitedTo(radius);
-        _last = point;
+        var input = Mode == StepMode ? point - _lastStage : (point - _startStage).LimitedTo(MaxRange);
+        var offset = (Mode == StepMode ? input + _button.Centre - _startStage : point - _startStage).LimitedTo(radius);
+        _lastStage = point;
 
         _thumb.Rotation = _arrow.Rotation = offset.Angle() + 90;
-        _button.Centre = new(Math.Max(0, _start.X + offset.X), Math.Min(root.Height, _start.Y + offset.Y));
+        _button.Centre = new(Math.Max(0, _startStage.X + offset.X), Math.Min(root.Height, _startStage.Y + offset.Y));
         _arrow.Visible = true;
-        _arrow.Centre = _start + Vector2.UnitX.Rotated(offset.Angle()) * radius1;
+        _arrow.Centre = _startStage + Vector2.UnitX.Rotated(offset.Angle()) * radius1;
         _arrow.Alpha = offset.Length() / radius;
         if (CanMove)
         {
@@ -128,7 +134,7 @@ public sealed class JoystickModule
 
     private void OnTouchEnded(Touch touch)
     {
-        if (touch.Id == _touchId)
+        if (touch.Id == touchId)
         {
             Release();
         }
@@ -136,7 +142,7 @@ public sealed class JoystickModule
 
     private void Release()
     {
-        (moveVec, _touchId) = (Vector2.Zero, NoFinger);
+        (moveVec, touchId) = (Vector2.Zero, NoFinger);
         _thumb.Rotation += 180;
         _arrow.Visible = _button.Selected = false;
         _button.Centre = _center.Centre;

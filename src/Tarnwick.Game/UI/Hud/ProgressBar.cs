@@ -37,13 +37,20 @@ public class ProgressBar : Component
     public bool AutoUpdating;
     public float BarProgress;
 
-    private Meter? _meter;
-    private Widget _front = new();
-    private Image? _delayed;
+    /// <summary>Without one, a bump leaves the colour alone.</summary>
+    [Authored]
+    private SpriteRenderer? _foregroundImage = null;
+
+    private Meter _hpBarP = new();
+    private Widget _hpBar = new();
+    private Image? _hpBar2;
     private float _targetFill;
     private float _newPercent;
     private float _lastPercent;
     private float _lastUpdateTimestamp;
+    private Colour _initialColor;
+    private Vector2 _initialScale;
+    private bool _initialized;
     private bool _setStop;
     private Routine? _bump;
 
@@ -54,12 +61,12 @@ public class ProgressBar : Component
 
     public void Init(Meter meter, string name, bool visible)
     {
-        (_meter, _front, _delayed) = (meter, meter.Child("bar"), meter.Find("bar2") as Image);
-        meter.Name = name;
+        (_hpBarP, _hpBar, _hpBar2) = (meter, meter.Child("bar"), meter.Find("bar2") as Image);
+        (meter.Name, _initialized, _initialScale) = (name, true, Vector2.One);
         SetBarVisble(visible);
     }
 
-    public void SetBarVisble(bool visible) => _meter?.Visible = visible;
+    public void SetBarVisble(bool visible) => _hpBarP.Visible = visible;
 
     public void SetBarStop(bool stop) => _setStop = stop;
 
@@ -77,10 +84,11 @@ public class ProgressBar : Component
 
     public virtual void Bump()
     {
-        if (BumpScaleOnChange && _meter is { Visible: true } && (BumpOnIncrease || _lastPercent >= _newPercent))
+        if (BumpScaleOnChange && _initialized && _hpBarP.Visible && (BumpOnIncrease || _lastPercent >= _newPercent))
         {
+            _initialColor = Bumping ? _initialColor : _hpBar.Colour;
             _bump?.Stop();
-            _bump = Run(BumpRoutine(_meter));
+            _bump = Run(BumpRoutine());
         }
     }
 
@@ -103,36 +111,37 @@ public class ProgressBar : Component
         }
     }
 
-    protected virtual void UpdateFrontBar() => _meter?.Value =
-        LerpForegroundBar ? Maths.Mix(_meter.Value, MeterPerFill * _targetFill, Delta * LerpForegroundBarSpeed) : _targetFill;
+    protected virtual void UpdateFrontBar() => _hpBarP.Value =
+        LerpForegroundBar ? Maths.Mix(_hpBarP.Value, MeterPerFill * _targetFill, Delta * LerpForegroundBarSpeed) : _targetFill;
 
     protected virtual void UpdateDelayedBar()
     {
-        if (_delayed is null)
+        if (_hpBar2 is null)
         {
             return;
         }
 
-        _delayed.Width = Math.Max(_delayed.Width, _front.Width);
+        _hpBar2.Width = Math.Max(_hpBar2.Width, _hpBar.Width);
         if (Now - _lastUpdateTimestamp > Delay)
         {
-            _delayed.Fill = Maths.Mix(_delayed.Fill, _targetFill * DelayedPerFill, LerpDelayedBar ? Delta * LerpDelayedBarSpeed : 1);
+            _hpBar2.Fill = Maths.Mix(_hpBar2.Fill, _targetFill * DelayedPerFill, LerpDelayedBar ? Delta * LerpDelayedBarSpeed : 1);
         }
     }
 
-    private IEnumerator<Wait> BumpRoutine(Meter meter)
+    private IEnumerator<Wait> BumpRoutine()
     {
+        var flashes = ChangeColorWhenBumping && _foregroundImage is not null;
         for (var elapsed = 0f; elapsed <= BumpDuration;)
         {
             elapsed += Delta;
             var t = Math.Clamp(elapsed / BumpDuration, 0, 1);
-            var scale = BumpAnimationCurve.At(t);
-            meter.Scale = new(scaleMode == ScaleMode.onlyScaleY ? 1 : scale, scaleMode == ScaleMode.onlyScaleX ? 1 : scale);
-            _front.Colour = Colour.Mix(Colour.White, BumpColor, ChangeColorWhenBumping ? BumpColorAnimationCurve.At(t) : 0);
-            meter.Flash = Shine ? 1 : 0;
+            var scale = BumpAnimationCurve.At(t) * _initialScale;
+            _hpBarP.Scale = new(scaleMode == ScaleMode.onlyScaleY ? 1 : scale.X, scaleMode == ScaleMode.onlyScaleX ? 1 : scale.Y);
+            _hpBar.Colour = Colour.Mix(_initialColor, BumpColor, flashes ? BumpColorAnimationCurve.At(t) : 0);
+            _hpBarP.Flash = Shine ? 1 : 0;
             yield return Wait.Frame;
         }
 
-        (_front.Colour, meter.Flash) = (Colour.White, 0);
+        (_hpBar.Colour, _hpBarP.Flash) = (_initialColor, 0);
     }
 }

@@ -12,11 +12,13 @@ internal sealed class StageProgress
     private readonly Widget _boss;
     private readonly Widget _finish;
     private readonly Widget _goal;
-    private int _nowProgress;
+    private readonly Vector2 endPos;
+    private int nowProgress;
 
     public StageProgress(Panel hud)
     {
         (_bar, _player, _boss, _finish) = (hud.Child<Meter>("StageBar"), hud.Child("player"), hud.Child("boss"), hud.Child("finish"));
+        endPos = _boss.Position;
         _goal = PlayerManager.CageData.Stage % 2 == 0 ? _boss : _finish;
         _boss.Visible = _finish.Visible = false;
         _goal.Visible = true;
@@ -27,12 +29,12 @@ internal sealed class StageProgress
     {
         if (resync)
         {
-            _nowProgress = Math.Max(0, PlayerManager.CageData.Wave - 1);
+            nowProgress = Math.Max(0, PlayerManager.CageData.Wave - 1);
         }
 
-        _bar.Value = (float)_nowProgress / DataMeta.Instance.GetNowTotalWave() * Full;
+        _bar.Value = (float)nowProgress / DataMeta.Instance.GetNowTotalWave() * Full;
         _goal.Visible = _bar.Value < Full;
-        _player.X = _goal.Visible ? _bar.X + _bar.Child("bar").Width : _boss.X;
-        _nowProgress++;
+        _player.X = _goal.Visible ? _bar.X + _bar.Child("bar").Width : endPos.X;
+        nowProgress++;
     }
 }

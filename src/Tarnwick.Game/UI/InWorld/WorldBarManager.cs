@@ -22,7 +22,8 @@ public sealed class WorldBarManager : GUIManager
 
     private float _healthlastShowTimestamp;
     private float _dashlastShowTimestamp;
-    private int _startVisible = -1;
+    private Vector2 _playerPos;
+    private int startVisible = -1;
 
     public static void ToggleFps()
     {
@@ -85,8 +86,8 @@ public sealed class WorldBarManager : GUIManager
         }
 
         // The first changes of a battle only set the hero up, and are nothing for the player to see.
-        bar?.Object.Active = _startVisible >= SettledCount;
-        _startVisible = Math.Min(_startVisible + 1, SettledCount);
+        bar?.Object.Active = startVisible >= SettledCount;
+        startVisible = Math.Min(startVisible + 1, SettledCount);
         timestamp = Time.Now;
     }
 
@@ -94,9 +95,9 @@ public sealed class WorldBarManager : GUIManager
     {
         if (LevelManager.Existing?.Players is [var hero, ..] && hero.Exists())
         {
-            var anchor = hero.Position with { X = Math.Clamp(hero.Position.X, LeftLimit, RightLimit) };
-            HealthBar?.Position = anchor + Bar2Offset;
-            DashBar?.Position = anchor + BarOffset;
+            _playerPos = hero.Position with { X = Math.Clamp(hero.Position.X, LeftLimit, RightLimit) };
+            HealthBar?.Position = _playerPos + Bar2Offset;
+            DashBar?.Position = _playerPos + BarOffset;
         }
     }
 }

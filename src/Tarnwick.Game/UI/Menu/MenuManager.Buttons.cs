@@ -50,8 +50,8 @@ public sealed partial class MenuManager
     public void HideHomeButton()
     {
         _home.Controller("Controller").Page = ButtonsHidden;
-        _filter.FadeOut();
-        _filter1.FadeIn();
+        filter.FadeOut();
+        filter1.FadeIn();
     }
 
     public void SwitchSharePanel() => _share?.Switch();

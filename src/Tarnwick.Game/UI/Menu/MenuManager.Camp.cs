@@ -15,6 +15,9 @@ public sealed partial class MenuManager
 
     /// <summary>Half the width that the menu's camera sees, in world units.</summary>
     public float OrthographicHorizontalSize = 8;
+
+    /// <summary>The camp's place. Without one the camera is left as its scene set it.</summary>
+    public Transform? Pos;
     public SceneObject? FilterPurple;
     public SceneObject? FilterBlack;
     public Animator? TovrelModel;
@@ -28,12 +31,13 @@ public sealed partial class MenuManager
     /// <summary>The ghost, which fades by its opacity.</summary>
     public SceneObject? GhostMaterial;
 
-    private ColourFilter _filter = null!;
-    private ColourFilter _filter1 = null!;
+    private ColourFilter filter = null!;
+    private ColourFilter filter1 = null!;
     private Vector2? _orginTovrelPos;
     private Vector2? _orginTovrelScale;
 
-    private Camera? SceneCam => World.View.MainCamera;
+    /// <summary>None when a developer has started in a battle's scene, where the camp has no business.</summary>
+    private Camera? SceneCam => LevelManagerPlus.Player is null ? World.View.MainCamera : null;
 
     public void TovrelChangePlace(bool inmenu)
     {
@@ -71,10 +75,14 @@ public sealed partial class MenuManager
     private void BuildCamp()
     {
         SetGhostAlpha(1);
-        ShowScenery(true);
-        SceneCam?.HalfHeight = OrthographicHorizontalSize * DrawList.ViewSize.Y / DrawList.ViewSize.X;
-        _filter ??= new(this, FilterPurple);
-        _filter1 ??= new(this, FilterBlack);
+        ShowScenery(SceneCam is not null);
+        if (Pos is not null)
+        {
+            SceneCam?.HalfHeight = OrthographicHorizontalSize * DrawList.ViewSize.Y / DrawList.ViewSize.X;
+        }
+
+        filter ??= new(this, FilterPurple);
+        filter1 ??= new(this, FilterBlack);
         SetWeaponOrder(RestingWeaponOrder);
         WeaponBesideFire?.Active = true;
         TovrelChangePlace(inmenu: true);

@@ -27,6 +27,7 @@ public sealed partial class MenuManager
         SoundManager.Instance.InitStageMusic([.. music.Distinct()]);
         DisposeScreens();
         _home = Screens.Open("HomePanel", StartVisble, index: 0);
+        World.Ui.SetDesignSize(DrawList.ViewSize);
         NotifyManager.Instance.Init();
         GearManager.Instance.Init(_home);
         SignManager.Instance.Init();
@@ -57,7 +58,7 @@ public sealed partial class MenuManager
         BuildMenu();
         if (!StartVisble)
         {
-            GameHud.Instance.Init();
+            BuildHudInPlace();
         }
         else if (OpenMenuTraining && profile.MenuTutorialStep <= MenuTutorialManager.LastStep)
         {
@@ -70,7 +71,7 @@ public sealed partial class MenuManager
     public IEnumerator<Wait> ToStartGame()
     {
         _home.Controller("Controller").Page = ButtonsHidden;
-        _filter.FadeOut();
+        filter.FadeOut();
         Run(FadeGhost());
         yield return WaitTimeManager.GetWaitTime(0.5f);
         TovrelPlayAnima(RaiseWeapon);
@@ -83,7 +84,7 @@ public sealed partial class MenuManager
         yield return WaitTimeManager.GetWaitTime(CoverSeconds);
         LeaveHome();
         SetGhostAlpha(1);
-        _filter.FadeIn();
+        filter.FadeIn();
     }
 
     private void BuildMenu()
@@ -94,6 +95,17 @@ public sealed partial class MenuManager
         BuildCamp();
         BuildStageSelect();
         AddMenuButtonEvent();
+    }
+
+    // A developer who starts in a battle's scene gets no opening, which is what otherwise shows the controls.
+    private static void BuildHudInPlace()
+    {
+        GameHud.Instance.Init();
+        if (LevelManagerPlus.Player is not null)
+        {
+            GearManager.Instance.CoinGroup?.Visible = false;
+            GameHud.Instance.ShowUI();
+        }
     }
 
     private void RedirectToBattle(int stage, int wave)

@@ -101,8 +101,8 @@ public sealed partial class MenuManager
     public void HideStageButton()
     {
         _stagePanel.Controller("Controller").Page = ButtonsHidden;
-        _filter1.FadeOut();
-        _filter.FadeIn();
+        filter1.FadeOut();
+        filter.FadeIn();
         CallLater(PanelLingerSeconds, DisableSelectPanel);
     }
 

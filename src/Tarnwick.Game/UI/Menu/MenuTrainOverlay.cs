@@ -16,7 +16,7 @@ internal sealed class MenuTrainOverlay
 
     public MenuTrainOverlay() => HideHand();
 
-    public Panel Subtitle => _overlay.Child<Panel>("subtitle");
+    public Subtitle Subtitle => field ??= new(_overlay.Child<Panel>("subtitle"));
 
     public void Show()
     {

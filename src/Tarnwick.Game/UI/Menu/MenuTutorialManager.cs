@@ -13,8 +13,6 @@ public sealed class MenuTutorialManager : SceneSingleton<MenuTutorialManager>
 
     private enum Step { Claim, LeaveSignIn, OpenGear, PickItem, Upgrade, Equip, LeaveGear, Start }
 
-    private enum Backdrop { Reset, Shown, GoneLeft, GoneRight }
-
     public int tutorialNum { get; private set; }
 
     /// <summary>The step finished last. It is 0 after a restart, so that the tutorial's own tap on the gear list does not count.</summary>
@@ -61,24 +59,11 @@ public sealed class MenuTutorialManager : SceneSingleton<MenuTutorialManager>
 
     public void HideHand() => _overlay?.HideHand();
 
-    public void ShowSubTitle(int i)
-    {
-        SetSubtitlePage("backControll", (int)Backdrop.Reset);
-        SetSubtitlePage("backControll", (int)Backdrop.Shown);
-        UpdateTitle(i);
-    }
+    public void ShowSubTitle(int i) => _overlay?.Subtitle.Show(i);
 
-    public void UpdateTitle(int i)
-    {
-        SetSubtitlePage("titleCon", i);
-        SetSubtitlePage("textCon", 1);
-    }
+    public void UpdateTitle(int i) => _overlay?.Subtitle.Turn(i);
 
-    public void HideSubTitle(bool left)
-    {
-        SetSubtitlePage("backControll", (int)(left ? Backdrop.GoneLeft : Backdrop.GoneRight));
-        SetSubtitlePage("textCon", 2);
-    }
+    public void HideSubTitle(bool left) => _overlay?.Subtitle.Hide(left);
 
     public void RemovePanel()
     {
@@ -169,8 +154,6 @@ public sealed class MenuTutorialManager : SceneSingleton<MenuTutorialManager>
         PlayerManager.Instance.UpdateMenuTraingStep(tutorialNum);
         SwitchTutorial();
     }
-
-    private void SetSubtitlePage(string controller, int page) => _overlay?.Subtitle.Controller(controller).Page = page;
 
     /// <summary>A control to point at, and the seconds to leave the player with what it did.</summary>
     private sealed record Lesson(string Path, Func<Vector2> Place, float Rest = 0, bool ByLowerLeft = false)

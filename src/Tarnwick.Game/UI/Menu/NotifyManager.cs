@@ -6,33 +6,43 @@ namespace Tarnwick;
 public sealed class NotifyManager : SceneSingleton<NotifyManager>
 {
     private Panel _commonWindow = new();
+    private Widget _buttonClose = new();
+    private Widget _position = new();
+    private Label _title = new();
     private Panel? _comPanel;
+    private Widget? buttonOne;
+    private Widget? buttonTwo;
+    private string? _nowComponent;
+    private int costGem;
 
     /// <summary>The name of the content shown, or none.</summary>
-    public string? NowComponent { get; private set; }
+    public string? NowComponent => _nowComponent;
 
     public void Init()
     {
         RemovePanel();
         _commonWindow = Screens.Open("CommonWindow", visible: false);
-        _commonWindow.Child("btnClose").Clicked.Add(switchPowerPanel);
+        _buttonClose = _commonWindow.Child("btnClose");
+        _position = _commonWindow.Child("position");
+        _title = _commonWindow.Child<Label>("title");
+        _buttonClose.Clicked.Add(switchPowerPanel);
     }
 
     /// <summary>Offers stamina for diamonds.</summary>
     public void switchPowerPanel()
     {
-        if (NowComponent is not null)
+        if (_nowComponent is not null)
         {
             CloseToMenu();
             return;
         }
 
-        var costGem = CfgMiscInt.StaminaPrice;
+        costGem = CfgMiscInt.StaminaPrice;
         var content = InitialCommPanel("GetAPItem", "体力不足", closable: true);
         content.Child<Label>("txtGem").Set("GemCost", costGem);
         content.Controller("Affordable").Page = PlayerManager.PlayerData.Diamond < costGem ? 0 : 1;
-        content.Child("BtnBuy").Clicked.Add(() => BuyPower(costGem));
-        content.Child("BtnMovie").Clicked.Add(() =>
+        buttonOne = Arm(content, "BtnBuy", BuyPower);
+        buttonTwo = Arm(content, "BtnMovie", () =>
         {
             SoundManager.Instance.PlayButtonNeSound();
             ToWatchMovie();
@@ -43,16 +53,16 @@ public sealed class NotifyManager : SceneSingleton<NotifyManager>
     /// <summary>The notice stays through every retry: only a successful login takes it away.</summary>
     public void switchNoNetPanel(bool visible)
     {
-        if (visible && NowComponent is null)
+        if (visible && _nowComponent is null)
         {
             var content = InitialCommPanel("NotNetWork", "网络丢失");
-            content.Child("BtnConfirm").Clicked.Add(() =>
+            buttonOne = Arm(content, "BtnConfirm", () =>
             {
                 content.Transition("Retry").Play();
                 PlayerManager.Instance.Login();
             });
         }
-        else if (!visible && NowComponent is not null)
+        else if (!visible && _nowComponent is not null)
         {
             CloseToMenu();
         }
@@ -60,13 +70,13 @@ public sealed class NotifyManager : SceneSingleton<NotifyManager>
 
     public void switchCoinPanel()
     {
-        if (NowComponent is not null)
+        if (_nowComponent is not null)
         {
             CloseToMenu();
             return;
         }
 
-        InitialCommPanel("NeedMoreCoin", "金币不足").Child("BtnConfirm").Clicked.Add(() =>
+        buttonOne = Arm(InitialCommPanel("NeedMoreCoin", "金币不足"), "BtnConfirm", () =>
         {
             SoundManager.Instance.PlayButtonPoSound();
             CloseToMenu();
@@ -76,15 +86,15 @@ public sealed class NotifyManager : SceneSingleton<NotifyManager>
     /// <summary>Asks before a paused battle is given up.</summary>
     public void switchSurePanel()
     {
-        if (NowComponent is not null)
+        if (_nowComponent is not null)
         {
             RemoveButtonEvent();
             return;
         }
 
         var content = InitialCommPanel("SureToMenu", "提示");
-        content.Child("BtnConfirm").Clicked.Add(LeaveBattle);
-        content.Child("BtnCancel").Clicked.Add(() =>
+        buttonOne = Arm(content, "BtnConfirm", LeaveBattle);
+        buttonTwo = Arm(content, "BtnCancel", () =>
         {
             RemoveButtonEvent();
             GameHud.Instance.AddPauseButtonEvent();
@@ -96,21 +106,27 @@ public sealed class NotifyManager : SceneSingleton<NotifyManager>
     public void RemovePanel()
     {
         _commonWindow.Dispose();
-        NowComponent = null;
+        _nowComponent = null;
+    }
+
+    private static Widget Arm(Panel content, string name, Action handler)
+    {
+        var button = content.Child(name);
+        button.Clicked.Add(handler);
+        return button;
     }
 
     private Panel InitialCommPanel(string component, string title, bool closable = false)
     {
-        var area = _commonWindow.Child("position");
         _comPanel = UiPackage.Create(Screens.Package, component);
-        (_comPanel.Position, _comPanel.Size) = (area.Position, area.Size);
-        area.Parent?.Add(_comPanel);
-        NowComponent = component;
-        _commonWindow.Child<Label>("title").Set("Title", title);
+        (_comPanel.Position, _comPanel.Size) = (_position.Position, _position.Size);
+        _position.Parent?.Add(_comPanel);
+        _nowComponent = component;
+        _title.Set("Title", title);
 
         // Each content brings the English of its title.
         _commonWindow.Caption = _comPanel.Caption;
-        _commonWindow.Child("btnClose").Visible = closable;
+        _buttonClose.Visible = closable;
         _commonWindow.BringToFront();
         _commonWindow.Visible = true;
         return _comPanel;
@@ -118,9 +134,11 @@ public sealed class NotifyManager : SceneSingleton<NotifyManager>
 
     private void RemoveButtonEvent()
     {
+        buttonOne?.Clicked.Clear();
+        buttonTwo?.Clicked.Clear();
         _commonWindow.Visible = false;
         _comPanel?.Dispose();
-        NowComponent = null;
+        _nowComponent = null;
     }
 
     private void CloseToMenu()
@@ -129,7 +147,7 @@ public sealed class NotifyManager : SceneSingleton<NotifyManager>
         MenuManager.Instance.LockMenuButton = false;
     }
 
-    private void BuyPower(int costGem)
+    private void BuyPower()
     {
         var diamonds = PlayerManager.PlayerData.Diamond;
         if (diamonds >= costGem)

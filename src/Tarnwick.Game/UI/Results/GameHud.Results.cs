@@ -30,7 +30,7 @@ public sealed partial class GameHud
     {
         if (InBattle)
         {
-            Require<RevivePanel>().Init();
+            _revivePanel?.Init();
         }
     }
 
@@ -42,6 +42,7 @@ public sealed partial class GameHud
         }
 
         LevelManagerPlus.DisactiveAllLive();
+        LiftPause();
         var panel = _gameOverPanel = new();
         panel.Init(win);
         panel.SetTotalWave(totalWaves);

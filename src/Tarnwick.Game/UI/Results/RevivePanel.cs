@@ -21,7 +21,7 @@ public sealed class RevivePanel : Component
         var (forDiamonds, forFree) = (data.GetReviveCost() > 0, data.GetReviveAdConfirm() > 0);
         if (data.GetReviveCount() <= 0 || !(forDiamonds || forFree))
         {
-            Lose();
+            LevelManagerPlus.OpenResults(win: false);
             return;
         }
 
@@ -80,7 +80,7 @@ public sealed class RevivePanel : Component
         {
             SoundManager.Instance.PlayButtonNeSound();
             RemoveButtonEvent();
-            Lose();
+            LevelManagerPlus.OpenResults(win: false);
         }
     }
 
@@ -91,8 +91,6 @@ public sealed class RevivePanel : Component
     }
 
     public void RemovePanel() => _panel.Dispose();
-
-    private static void Lose() => GameHud.Instance.ToStartEndPanel(false, PlayerManager.CageData.Wave, DataMeta.Instance.GetNowTotalWave());
 
     private bool TakeAnswer()
     {

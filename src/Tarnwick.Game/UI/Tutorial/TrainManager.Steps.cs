@@ -34,7 +34,7 @@ public sealed partial class TrainManager
         Pause();
         ShowSubTitle(_traingNum);
         yield return Seconds(1);
-        _subTitle.Transition("Shine").Play();
+        _backShine?.Play();
         yield return Seconds(1);
         SetSubtitleIndex(Practising);
         Resume();

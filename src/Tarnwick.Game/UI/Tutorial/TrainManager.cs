@@ -19,7 +19,8 @@ public sealed partial class TrainManager : SceneSingleton<TrainManager>
     public float timeOfYaogan = 2;
 
     private Panel _hud = new();
-    private Panel _subTitle = new();
+    private Subtitle? _subTitle;
+    private Transition? _backShine;
     private Panel _attackHand = new();
     private Panel _dashHand = new();
     private Panel _joyHand = new();
@@ -41,7 +42,8 @@ public sealed partial class TrainManager : SceneSingleton<TrainManager>
 
     public void Init(Panel hud, Panel right, Panel left)
     {
-        (_hud, _subTitle, _joyHand) = (hud, hud.Child<Panel>("SubTitle"), left.Child<Panel>("hand3"));
+        var band = hud.Child<Panel>("SubTitle");
+        (_hud, _subTitle, _backShine, _joyHand) = (hud, new(band), band.Transition("Shine"), left.Child<Panel>("hand3"));
         (_attackHand, _dashHand, _bigHand) = (right.Child<Panel>("hand1"), right.Child<Panel>("hand2"), right.Child<Panel>("hand4"));
         SetSubtitleIndex(Practising);
         Tutorial();
@@ -84,22 +86,11 @@ public sealed partial class TrainManager : SceneSingleton<TrainManager>
         Run(firstStart ? AfterOpening(steps) : steps);
     }
 
-    public void ShowSubTitle(int i)
-    {
-        _subTitle.Visible = true;
-        _subTitle.Controller("backControll").Page = 0;
-        _subTitle.Controller("backControll").Page = 1;
-        UpdateTitle(i);
-        _subTitle.Controller("textCon").Page = 1;
-    }
+    public void ShowSubTitle(int i) => _subTitle?.Show(i);
 
-    public void UpdateTitle(int i) => _subTitle.Controller("titleCon").Page = i;
+    public void UpdateTitle(int i) => _subTitle?.Turn(i);
 
-    public void HideSubTitle(bool left)
-    {
-        _subTitle.Controller("backControll").Page = left ? 2 : 3;
-        _subTitle.Controller("textCon").Page = 2;
-    }
+    public void HideSubTitle(bool left) => _subTitle?.Hide(left);
 
     public void SetSubtitleIndex(int i) => _hud.Controller("SubTitleController").Select(i, tween: i != Instructing);
 

@@ -4,7 +4,7 @@ namespace Tarnwick.Tests;
 public static class BattleRig
 {
     /// <summary>Stage 1 as three short waves of one puppet each, whatever the campaign has made of it.</summary>
-    private static readonly ContentFolder ShortStage = TestGame.Content
+    public static readonly ContentFolder ShortStage = TestGame.Content
         .With("ExcelData/CfgStageEnemy.csv", "id,wave,combination\n1,1,Short\n1,2,Short\n1,3,Short\n")
         .With("ExcelData/CfgStageConfig.csv", """
             id,name,waveCount,waveStart,waveID,stageLevel,reviveCount,reviveCost,revieAdConfirm,mimicMax,bgPrefab,bgm

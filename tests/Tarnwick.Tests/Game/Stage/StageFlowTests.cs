@@ -147,6 +147,47 @@ public sealed class StageFlowTests
     }
 
     [Fact]
+    public void A_pause_in_the_very_frame_in_which_the_results_open_does_not_hold_them_still()
+    {
+        using var game = BattleRig.ShortBattle();
+        PlayerManager.PlayerData.Diamond = 0;
+        Level.StageDoneDelay = 2.5f * GameTime.Step;
+        game.Press(Key.Escape);
+        LevelManagerPlus.KillTovrel();
+        game.Run(2 * GameTime.Step);
+        Assert.False(game.Shows("EndgamePanel"));
+
+        game.Release(Key.Escape);
+        game.Run(GameTime.Step);
+
+        Assert.True(game.Shows("EndgamePanel"));
+        game.LeaveResults();
+    }
+
+    [Theory]
+    [InlineData(Key.I, 3.9)]
+    [InlineData(Key.K, 3.9)]
+    [InlineData(Key.J, 3.9)]
+    [InlineData(Key.B, 3.9)]
+    [InlineData(Key.B, 4.9)]
+    [InlineData(Key.B, 5.2)]
+    [InlineData(Key.B, 6.2)]
+    public void A_move_begun_as_the_controls_leave_does_not_hold_up_the_closing_walk(Key key, double secondsAfter)
+    {
+        using var game = BattleRig.ShortBattle(wave: 3);
+        Combo.FullAnger();
+        game.Press(Key.W);
+        game.KillUntil(() => Level.IsStageDone);
+        game.Run(secondsAfter);
+
+        game.Hit(key);
+
+        Assert.True(game.AwaitResults());
+        Assert.Equal(Level.ThirdX, Hero.Position.X, tolerance: 0.2);
+        game.LeaveResults();
+    }
+
+    [Fact]
     public void Resuming_neither_raises_a_dead_hero_nor_plays_keys_hit_during_the_pause()
     {
         using var game = BattleRig.ShortBattle();
