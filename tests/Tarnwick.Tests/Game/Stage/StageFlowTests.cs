@@ -153,7 +153,7 @@ public sealed class StageFlowTests
         PlayerManager.PlayerData.Diamond = 0;
         Level.StageDoneDelay = 2.5f * GameTime.Step;
         game.Press(Key.Escape);
-        LevelManagerPlus.KillTovrel();
+        Level.PlayerDead(Hero);
         game.Run(2 * GameTime.Step);
         Assert.False(game.Shows("EndgamePanel"));
 
