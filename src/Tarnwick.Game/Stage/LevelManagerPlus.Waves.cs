@@ -116,7 +116,7 @@ public partial class LevelManagerPlus
         foreach (var name in StageCfg.wavePrefabs.Skip(PlayerManager.CageData.Wave - 1))
         {
             yield return Wait.Frame;
-            World.Content.Load<Transform>(StageUrlRoot + name);
+            World.Content.Load<Transform>(_stageUrlRoot + name);
         }
     }
 
