@@ -3,6 +3,9 @@ namespace Tarnwick;
 /// <summary>All that the game remembers about the player. The names and order of the fields are the save and upload format.</summary>
 public sealed class PlayerData
 {
+    /// <summary>The <see cref="GuideStep"/> of a player who has won the training stage.</summary>
+    public const int TrainingWon = 8;
+
     /// <summary>The account of a player whom the server has not named yet.</summary>
     public const string NoAccount = "nil";
 

@@ -2,6 +2,23 @@ namespace Tarnwick.Tests;
 
 public sealed class HomeMenuTests
 {
+    [Theory]
+    [InlineData("BtnSelectStage", "StageSelectPanel")]
+    [InlineData("BtnCom", "SharePanel")]
+    [InlineData("BtnStart", "GetAPItem")]
+    public void Escape_closes_a_panel_and_frees_the_menu(string button, string panel)
+    {
+        using var game = new TestGame().EnterHome();
+        PowerManager.Instance.Power = 0;
+        game.Tap(button);
+        game.Run(seconds: 1);
+        Assert.True(game.Shows(panel));
+
+        game.Hit(Key.Escape, thenWait: 1);
+
+        Assert.Equal((false, false), (game.Shows(panel), MenuManager.Instance.LockMenuButton));
+    }
+
     private static PlayerData Profile => PlayerManager.PlayerData;
     private static (int Stage, int Wave) Run => (PlayerManager.CageData.Stage, PlayerManager.CageData.Wave);
     private static float RowX => MenuManager.Instance.StageBackground!.Position.X;

@@ -6,7 +6,6 @@ namespace Tarnwick;
 public sealed partial class MenuManager
 {
     private const int FirstStage = 1;
-    private const int TrainingWonGuideStep = 8;
     private const string MusicFolder = "Audio/BGM/";
 
     // Long enough for the loading screen to have covered whatever is taken away next.
@@ -41,7 +40,7 @@ public sealed partial class MenuManager
             return;
         }
 
-        if (StartVisble && OpenTraining && profile.GuideStep < TrainingWonGuideStep)
+        if (StartVisble && OpenTraining && profile.GuideStep < PlayerData.TrainingWon)
         {
             RedirectToBattle(CageData.TrainingStage, profile.GuideStep switch { < 4 => 1, 4 => 4, _ => 5 });
             return;
@@ -49,7 +48,7 @@ public sealed partial class MenuManager
 
         // A player who quit on the training's results never took the way home that moves the record on, and the arena has none.
         var last = PlayerManager.CageData.Stage;
-        if (last == CageData.ArenaStage || (last == CageData.TrainingStage && profile.GuideStep >= TrainingWonGuideStep))
+        if (last == CageData.ArenaStage || (last == CageData.TrainingStage && profile.GuideStep >= PlayerData.TrainingWon))
         {
             PlayerManager.Instance.UpdateCageProgress(FirstStage, 1);
         }

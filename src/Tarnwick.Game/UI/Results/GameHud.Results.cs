@@ -5,7 +5,6 @@ public sealed partial class GameHud
 {
     private const int CountUps = 2;
     private const float SecondsPerChest = 0.5f;
-    private const int TrainingDoneGuideStep = 8;
 
     /// <summary>The delay of the waves' count-up.</summary>
     public float CoinShowDelay = 2;
@@ -113,7 +112,7 @@ public sealed partial class GameHud
         var (player, stage) = (PlayerManager.Instance, PlayerManager.CageData.Stage);
         if (stage == CageData.TrainingStage)
         {
-            player.UpdateGuideStep(TrainingDoneGuideStep);
+            player.UpdateGuideStep(PlayerData.TrainingWon);
             player.UpdateChurnStep(PlayerChurnStep.Step22);
             return;
         }
