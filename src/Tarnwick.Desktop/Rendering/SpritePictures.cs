@@ -5,6 +5,7 @@ public sealed class SpritePictures(ArtCache art, TextureStore textures, float pi
 {
     private const float SmallArea = 130 * 130;
     private const float PackedArea = 400 * 400;
+    private const float SwollenArea = 720 * 720;
     private const float PackedSide = 900;
     private const float LargeHeadroom = 0.93f;
     private const float LeastZoom = 1 / 16f;
@@ -42,6 +43,7 @@ public sealed class SpritePictures(ArtCache art, TextureStore textures, float pi
     }
 
     /// <summary>Takes in finished pictures, first waiting a little for sprites that have none at all.</summary>
+    /// <param name="waitForAll">Waits for every picture, however long that takes.</param>
     public void Collect(bool waitForAll)
     {
         foreach (var entry in _working)
@@ -54,7 +56,7 @@ public sealed class SpritePictures(ArtCache art, TextureStore textures, float pi
 
         if (_missing.Count > 0)
         {
-            Task.WaitAll([.. _missing], waitForAll || BackdropsMissing > 0 ? LongWaitMs : BriefWaitMs);
+            Task.WaitAll([.. _missing], waitForAll ? Timeout.Infinite : BackdropsMissing > 0 ? LongWaitMs : BriefWaitMs);
             BackdropsMissing = 0;
             _missing.Clear();
         }
@@ -78,7 +80,8 @@ public sealed class SpritePictures(ArtCache art, TextureStore textures, float pi
     // The larger the art, the dearer its spare pixels: scenery gets none, and may even be stretched a little.
     private (float Zoom, bool Packed) StepFor(Box cover, float zoom)
     {
-        zoom = Math.Clamp(zoom, LeastZoom, MostZoom);
+        // Whatever swells beyond this is a glow or a blast, gone before its softness could be seen.
+        zoom = Math.Clamp(zoom, LeastZoom, Math.Clamp(MathF.Sqrt(SwollenArea / (cover.Size.X * cover.Size.Y)), 1, MostZoom));
         var plain = StepAbove(zoom * LargeHeadroom, 2);
         var size = cover.Size * plain;
         return size.X * size.Y > PackedArea || Math.Max(size.X, size.Y) > PackedSide

@@ -6,13 +6,16 @@ internal abstract class AnimationTarget
     public Pose Current;
     public Pose FadingFrom;
 
-    public Pose Rest { get; private init; }
+    private bool _visibleAtRest;
+    private float _alphaAtRest = 1;
+
+    public Pose Rest => Pose.Rest with { Visible = _visibleAtRest, Alpha = _alphaAtRest };
 
     public static AnimationTarget? Find(Animator animator, string name, Channel channels) =>
         animator.Get<RigRenderer>() is { Rig: { } art } rig && art.IndexOf(name) is >= 0 and var bone
-            ? new Bone(rig.Poses, bone) { Rest = rig.Poses[bone] }
+            ? new Bone(rig.Poses, bone) { _visibleAtRest = rig.Poses[bone].Visible }
         : animator.Transform.Find(name == "self" ? "." : name) is { } place
-            ? new Placed(place, channels, name == "self") { Rest = Pose.Rest with { Visible = place.Object.Active, Alpha = place.Object.Opacity } }
+            ? new Placed(place, channels, name == "self") { _visibleAtRest = place.Object.Active, _alphaAtRest = place.Object.Opacity }
         : null;
 
     public abstract void Show();

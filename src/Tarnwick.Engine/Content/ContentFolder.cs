@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Tarnwick.Engine.Behaviour;
 
 namespace Tarnwick.Engine;
 
@@ -47,6 +48,28 @@ public sealed class ContentFolder
     /// <summary>The class of this short or full name that is a <paramref name="kind"/>.</summary>
     public Type? FindClass(string name, Type kind) => _classes[name[(name.LastIndexOf('.') + 1)..]]
         .FirstOrDefault(type => type.IsAssignableTo(kind) && (!name.Contains('.') || type.FullName == name));
+
+    /// <summary>Parses every YAML file and prepares the cloning of every class, so that no frame has to. Safe on any thread.</summary>
+    public void ReadAhead()
+    {
+        foreach (var path in Paths("", ".yaml"))
+        {
+            try
+            {
+                Yaml(path);
+            }
+            catch (ContentException)
+            {
+                // A world reports it if the game ever asks for the file.
+            }
+        }
+
+        Type[] cloned = [typeof(Component), typeof(TreeNode), typeof(Feedback), typeof(DataAsset)];
+        foreach (var type in _classes.SelectMany(named => named).Where(type => cloned.Any(type.IsAssignableTo)))
+        {
+            CopyPlan.Of(type);
+        }
+    }
 
     /// <exception cref="ContentException">The file is not YAML.</exception>
     public ContentNode? Yaml(string path) =>

@@ -9,7 +9,8 @@ public sealed record HeaviestWave(int Stage, int Wave, string Gear)
 
     public bool IsOn => IsFighting && PlayerManager.CageData.Wave == Wave;
 
-    private static bool IsFighting => GameHud.Existing is { InBattle: true } && LevelManager.Existing is LevelManagerPlus { IsStageDone: false };
+    private static bool IsFighting =>
+        LevelManager.Existing is LevelManagerPlus { IsStageDone: false, EnemyGroupRoot: { } root } && root.Exists() && root.Children.Count > 0;
 
     /// <summary>Has the bot play the whole campaign, which also warms the program up.</summary>
     public static HeaviestWave Find(ContentFolder content)
