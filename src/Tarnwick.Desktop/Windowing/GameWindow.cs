@@ -53,9 +53,9 @@ public sealed class GameWindow : IDisposable
 
     public void PollInput(InputState input) => _devices.Poll(input, _view, NativeWindow.PixelDensity);
 
-    public void Show(DrawList list)
+    public void Show(DrawList list, bool waitForArt = false)
     {
-        Draw(list, waitForArt: false);
+        Draw(list, waitForArt);
         Raylib.SwapScreenBuffer();
     }
 

@@ -9,7 +9,10 @@ public sealed class LinuxFactAttribute : FactAttribute
     public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Xvfb runs on Linux only.";
 }
 
-/// <summary>An X server without a screen, so that window tests neither need a display nor disturb one.</summary>
+/// <summary>
+/// An X server without a screen, so that window tests neither need a display nor disturb one.
+/// A process has one window and one DISPLAY, so all tests that use it are in the collection of this name.
+/// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
     private const int Terminate = 15;

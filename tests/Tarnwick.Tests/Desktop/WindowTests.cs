@@ -5,6 +5,7 @@ using Tarnwick.Tools;
 
 namespace Tarnwick.Tests;
 
+[Collection(nameof(VirtualDisplay))]
 public sealed class WindowTests : IDisposable
 {
     private readonly TempFolder _folder = new();
