@@ -22,7 +22,8 @@ public sealed class AnimationGraph : DataAsset, IBound
         foreach (var (name, state) in States)
         {
             state.Name = name;
-            state.Clip = [.. (state.Tracks?.Entries ?? []).Select(entry => ReadTrack(entry.Key, entry.Value, binder.Library)).OfType<Track>()];
+            var tracks = state.Tracks?.Entries ?? [];
+            state.Clip = [.. tracks.Select(track => ReadTrack(track.Key, track.Value, binder.Library)).OfType<Track>()];
         }
 
         var transitions = FromAny.Concat(States.Values.SelectMany(state => state.Transitions)).ToList();
@@ -44,7 +45,8 @@ public sealed class AnimationGraph : DataAsset, IBound
         try
         {
             var dot = key.Text.LastIndexOf('.');
-            if (dot < 0 || !Enum.TryParse<Channel>(key.Text[(dot + 1)..], ignoreCase: true, out var channel) || keys is not TextNode text)
+            var isChannel = Enum.TryParse<Channel>(key.Text[(dot + 1)..], ignoreCase: true, out var channel) && Enum.IsDefined(channel);
+            if (dot < 0 || !isChannel || keys is not TextNode text)
             {
                 throw new FormatException($"'{key.Text}' is not a track such as head.rotation: 0=0, 0.2=15");
             }
@@ -66,59 +68,4 @@ public sealed class AnimationGraph : DataAsset, IBound
             return null;
         }
     }
-}
-
-/// <summary>One clip, with what happens during it and the ways out of it.</summary>
-public sealed class AnimationState
-{
-    public float Length = 1;
-    public bool Loop;
-    public MapNode? Tracks;
-    public List<AnimationEvent> Events = [];
-    public List<StateBehaviour> Behaviours = [];
-    public List<StateTransition> Transitions = [];
-
-    public string Name { get; internal set; } = "";
-
-    internal Track[] Clip { get; set; } = [];
-}
-
-/// <summary>Something done whenever a state is entered. All animators of a graph share it, so it keeps nothing of theirs.</summary>
-public abstract class StateBehaviour
-{
-    public abstract void OnEnter(Animator animator, AnimationState state);
-}
-
-/// <summary>A way to another state, taken when all its conditions hold.</summary>
-public sealed class StateTransition : IBound
-{
-    public string To = "";
-    public List<StateCondition> When = [];
-
-    /// <summary>The states that a transition from any state leaves alone.</summary>
-    public List<string> Except = [];
-    public bool AtEnd;
-    public float Fade;
-
-    internal ContentNode? Node { get; private set; }
-
-    public void OnBound(Binder binder, ContentNode node) => Node = node;
-}
-
-/// <summary>A test of one parameter: "Walking", "!Walking", "Speed > 0.1", "Speed &lt; 2" or "Kind == 1".</summary>
-public sealed class StateCondition(string parameter, string test, float bound)
-{
-    public string Parameter { get; } = parameter;
-
-    internal int Slot { get; set; }
-
-    public static StateCondition Parse(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries) switch
-    {
-        [['!', .. var name]] => new(name, "==", 0),
-        [var name] => new(name, ">", 0),
-        [var name, (">" or "<" or "==") and var test, var bound] => new(name, test, float.Parse(bound)),
-        _ => throw new FormatException($"'{text}' is not a condition"),
-    };
-
-    internal bool Holds(float value) => test switch { ">" => value > bound, "<" => value < bound, _ => value == bound };
 }

@@ -3,10 +3,11 @@ namespace Tarnwick.Engine;
 /// <summary>Runs an animation graph on its object. Parameters that the graph never tests are ignored.</summary>
 public sealed class Animator : Component, IBound
 {
+    private const float Rounding = 1e-4f;
+
     [Shorthand]
     public AnimationGraph? Graph;
     public float Speed = 1;
-    public bool RealTime;
 
     private AnimationTarget?[]? _targets;
     private float[] _values = [];
@@ -19,7 +20,7 @@ public sealed class Animator : Component, IBound
     /// <summary>Seconds since the state was entered; it runs on past the clip's length.</summary>
     public float StateTime { get; private set; }
 
-    public bool HasEnded => State is null || StateTime >= State.Length - 1e-4f;
+    public bool HasEnded => State is null || StateTime >= State.Length - Rounding;
 
     public bool IsIn(string state) => State?.Name == state;
 
@@ -88,13 +89,14 @@ public sealed class Animator : Component, IBound
         }
 
         // A state that code has just asked for is not left before it has begun.
-        if ((Choose(Graph!.FromAny, fromAny: true) ?? (_justEntered ? null : Choose(State.Transitions, fromAny: false))) is { } transition)
+        var transition = Choose(Graph!.FromAny, fromAny: true) ?? (_justEntered ? null : Choose(State.Transitions, fromAny: false));
+        if (transition is not null)
         {
             Play(transition.To, transition.Fade);
         }
 
         _triggers = 0;
-        Advance(State, (RealTime ? GameTime.Step : Time.Delta) * Speed);
+        Advance(State, Time.Delta * Speed);
         ShowPose();
     }
 
@@ -130,7 +132,7 @@ public sealed class Animator : Component, IBound
 
     private void Advance(AnimationState state, float seconds)
     {
-        var from = _justEntered ? -1e-4f : StateTime;
+        var from = _justEntered ? -Rounding : StateTime;
         var to = StateTime += seconds;
         if (_justEntered)
         {
@@ -144,7 +146,8 @@ public sealed class Animator : Component, IBound
         foreach (var happening in state.Events)
         {
             var laps = state.Loop ? Math.Max(0, MathF.Floor((to - happening.Time) / state.Length)) : 0;
-            if (happening.Time + laps * state.Length is var moment && moment > from && moment <= to)
+            var moment = happening.Time + laps * state.Length;
+            if (moment > from && moment <= to)
             {
                 happening.Raise(this);
             }

@@ -8,6 +8,9 @@ public readonly record struct CurveKey(float Time, float Value, Ease Ease = Ease
 /// <summary>A number that changes with time, written as "0=0, 0.1=1 out". It holds its ends outside its keys.</summary>
 public sealed class Curve(params CurveKey[] keys) : IShared
 {
+    /// <summary>Makes <see cref="Ease.Back"/> go a tenth too far before it settles.</summary>
+    private const float Overshoot = 1.70158f;
+
     public static readonly Curve Empty = new();
     public static readonly Curve Rising = new(new CurveKey(0, 0), new CurveKey(1, 1));
 
@@ -25,7 +28,7 @@ public sealed class Curve(params CurveKey[] keys) : IShared
         Ease.Smooth => t * t * (3 - 2 * t),
         Ease.In => t * t,
         Ease.Out => t * (2 - t),
-        Ease.Back => 1 + (t - 1) * (t - 1) * (2.70158f * (t - 1) + 1.70158f),
+        Ease.Back => 1 + (t - 1) * (t - 1) * ((Overshoot + 1) * (t - 1) + Overshoot),
         Ease.Step => t >= 1 ? 1 : 0,
         _ => t,
     };

@@ -1,36 +1,5 @@
 namespace Tarnwick.Engine;
 
-[Flags]
-internal enum Channel
-{
-    X = 1 << 0,
-    Y = 1 << 1,
-    Position = X | Y,
-    Rotation = 1 << 2,
-    Scale = 1 << 3,
-    Alpha = 1 << 4,
-    Colour = 1 << 5,
-    Flash = 1 << 6,
-    Visible = 1 << 7,
-    Sprite = 1 << 8,
-}
-
-/// <summary>How a bone or an object differs from its rest.</summary>
-internal record struct Pose(Vector2 Offset, float Rotation, Vector2 Scale, float Alpha, Colour Colour, float Flash, bool Visible, Sprite? Sprite)
-{
-    public static readonly Pose Rest = new(Vector2.Zero, 0, Vector2.One, 1, Colour.White, 0, true, null);
-
-    /// <summary>Partway from another pose to this one, turning the short way round.</summary>
-    public readonly Pose BlendedFrom(in Pose from, float fraction) => this with
-    {
-        Offset = Maths.Mix(from.Offset, Offset, fraction),
-        Rotation = Rotation + MathF.IEEERemainder(from.Rotation - Rotation, 360) * (1 - fraction),
-        Scale = Maths.Mix(from.Scale, Scale, fraction),
-        Alpha = Maths.Mix(from.Alpha, Alpha, fraction),
-        Colour = Colour.Mix(from.Colour, Colour, fraction),
-    };
-}
-
 /// <summary>The keys of one property of one target in a clip.</summary>
 internal sealed class Track
 {
@@ -44,11 +13,16 @@ internal sealed class Track
         var keys = Curve.SplitKeys(text.Contains('=') ? text : $"0={text}", isStepped ? Ease.Step : Ease.Smooth);
         if (channel == Channel.Sprite)
         {
-            _sprites = [.. keys.Select(key => library.Load<Sprite>(key.Words[0]) ?? throw new FormatException($"there is no sprite '{key.Words[0]}'"))];
+            _sprites = [.. keys.Select(key => SpriteAt(string.Join(' ', key.Words), library))];
         }
 
+        // Each number of a value, such as the x and the y of a position, gets a curve of its own.
         var values = keys.Select((key, index) => channel == Channel.Sprite ? [index] : Values(key.Words)).ToList();
-        _curves = [.. values[0].Select((_, part) => new Curve([.. keys.Select((key, i) => new CurveKey(key.Time, values[i][part], key.Ease))]))];
+        _curves = new Curve[values[0].Length];
+        for (var part = 0; part < _curves.Length; part++)
+        {
+            _curves[part] = new([.. keys.Zip(values, (key, value) => new CurveKey(key.Time, value[part], key.Ease))]);
+        }
     }
 
     public int Target { get; }
@@ -71,6 +45,9 @@ internal sealed class Track
             case Channel.Sprite: pose.Sprite = _sprites[Math.Clamp((int)first, 0, _sprites.Length - 1)]; break;
         }
     }
+
+    private static Sprite SpriteAt(string path, ContentLibrary library) =>
+        library.Load<Sprite>(path) ?? throw new FormatException($"there is no sprite '{path}'");
 
     private float[] Values(string[] words) => (Channel, words) switch
     {

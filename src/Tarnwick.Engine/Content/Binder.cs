@@ -66,6 +66,10 @@ public sealed class Binder(ContentLibrary library, SceneObject? holder = null)
             {
                 library.Report(blamed, $"{target.GetType().Name} {problem}");
             }
+            else if (value.IsNull && !member.TakesNull)
+            {
+                library.Report(value, $"{member.Name} cannot be null");
+            }
             else if (Bind(member.Type, value) is var bound && (bound is not null || value.IsNull))
             {
                 member.Set(target, bound);
@@ -82,12 +86,13 @@ public sealed class Binder(ContentLibrary library, SceneObject? holder = null)
         _ when type.IsAssignableTo(typeof(IList)) => ReadList(type, node is ListNode list ? list.Items : [node]),
         MapNode map when type.IsAssignableTo(typeof(IDictionary)) => ReadDictionary(type, map),
         TextNode text when IsReference(type) => ReadReference(type, text.Text),
+        MapNode map when map["inherits"] is { } parent => ReadVariant(type, map, parent),
         _ when type.IsAssignableTo(typeof(SceneItem)) => ReadInlineTemplate(type, node),
-        _ => ReadRecord(type, node is MapNode map && map["inherits"] is not null ? library.Inheritance.Resolve(map) : node),
+        _ => ReadRecord(type, node),
     };
 
-    private static bool IsReference(Type type) =>
-        type == typeof(Sprite) || type == typeof(Artwork) || type.IsAssignableTo(typeof(SceneItem)) || type.IsAssignableTo(typeof(DataAsset));
+    private static bool IsReference(Type type) => type == typeof(Sprite) || type == typeof(Artwork)
+        || type.IsAssignableTo(typeof(SceneItem)) || type.IsAssignableTo(typeof(DataAsset));
 
     private IList ReadList(Type type, IReadOnlyList<ContentNode> nodes)
     {
@@ -119,18 +124,41 @@ public sealed class Binder(ContentLibrary library, SceneObject? holder = null)
         return dictionary;
     }
 
-    private object ReadReference(Type type, string path) => (path.StartsWith('.')
-        ? holder?.Transform.Find(path) is { } found ? Template.Pick(type, found.Object) : null
-        : library.Load(type, path)) ?? throw new FormatException($"there is no {type.Name} at '{path}'");
+    private object ReadReference(Type type, string path)
+    {
+        var found = path.StartsWith('.') ? Template.Pick(type, holder?.Transform.Find(path)?.Object) : library.Load(type, path);
+        return found ?? throw new FormatException($"there is no {type.Name} at '{path}'");
+    }
+
+    /// <summary>A value written in place that starts from a file.</summary>
+    private object? ReadVariant(Type type, MapNode map, ContentNode parent)
+    {
+        var path = Bind<string>(parent) ?? "";
+        if (!library.VariantsUnderWay.Add(parent))
+        {
+            throw new FormatException($"'{path}' contains itself");
+        }
+
+        try
+        {
+            var whole = library.Inheritance.Resolve(map);
+            return type.IsAssignableTo(typeof(SceneItem)) ? ReadTree(type, whole, Path.GetFileName(path)) : ReadRecord(type, whole);
+        }
+        finally
+        {
+            library.VariantsUnderWay.Remove(parent);
+        }
+    }
+
+    private object ReadTree(Type type, MapNode map, string name) =>
+        Template.Pick(type, new Template(library, map, name).Bind()) ?? throw new FormatException($"this template has no {type.Name}");
 
     /// <summary>A template written in place: a whole object tree, or just the fields of the one component that is wanted.</summary>
-    private object? ReadInlineTemplate(Type type, ContentNode node)
+    private object ReadInlineTemplate(Type type, ContentNode node)
     {
-        if (node is MapNode map && (map["inherits"] ?? map["components"] ?? map["children"]) is not null)
+        if (node is MapNode map && (map["components"] ?? map["children"]) is not null)
         {
-            var name = Path.GetFileName(map.TextOf("inherits")) ?? type.Name;
-            return Template.Pick(type, new Template(library, library.Inheritance.Resolve(map), name).Bind())
-                ?? throw new FormatException($"this template has no {type.Name}");
+            return ReadTree(type, library.Inheritance.Resolve(map), type.Name);
         }
 
         if (!type.IsAssignableTo(typeof(Component)) || type.IsAbstract)

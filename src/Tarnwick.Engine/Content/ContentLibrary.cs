@@ -20,7 +20,10 @@ public sealed class ContentLibrary
 
     internal Inheritance Inheritance { get; }
 
-    /// <summary>A sprite, an artwork, a data asset, or a template as its root object, transform or a component. Null when missing.</summary>
+    /// <summary>The "inherits" of the values that the file in hand is in the middle of. Meeting one again would never end.</summary>
+    internal HashSet<ContentNode> VariantsUnderWay { get; private set; } = [];
+
+    /// <summary>A sprite, an artwork, a data asset, or a template as its root, transform or a component. Null when missing.</summary>
     public T? Load<T>(string path) where T : class => (T?)Load(typeof(T), path);
 
     /// <summary>All that are a <typeparamref name="T"/> among the YAML files of a folder and below it.</summary>
@@ -31,17 +34,18 @@ public sealed class ContentLibrary
         path = ContentFolder.Normalise(path);
         if (type == typeof(Sprite) || type == typeof(Artwork))
         {
-            var (file, part) = path.Split('#', 2) is [var before, var after] ? (before, after) : (path, null);
-            var art = Attempt(() => Folder.Art(file));
-            return type == typeof(Artwork) ? art : part is null ? art?.Whole : art?.Part(part)?.Sprite;
+            return LoadArt(type, path.Split('#', 2));
         }
 
         if (!_loaded.TryGetValue(path, out var loaded))
         {
+            var outer = VariantsUnderWay;
+            VariantsUnderWay = [];
             loaded = Build(path);
+            VariantsUnderWay = outer;
         }
 
-        return loaded is SceneObject root ? Template.Pick(type, root) : type.IsInstanceOfType(loaded) ? loaded : null;
+        return type.IsInstanceOfType(loaded) ? loaded : Template.Pick(type, loaded as SceneObject);
     }
 
     /// <summary>A YAML file with all that it inherits, for a loader of its own.</summary>
@@ -67,6 +71,17 @@ public sealed class ContentLibrary
         }
 
         return node as MapNode;
+    }
+
+    private object? LoadArt(Type type, string[] fileAndPart)
+    {
+        var art = Attempt(() => Folder.Art(fileAndPart[0]));
+        if (type == typeof(Artwork))
+        {
+            return art;
+        }
+
+        return fileAndPart is [_, var part] ? art?.Part(part)?.Sprite : art?.Whole;
     }
 
     // Each thing is registered before its members are bound, so files may refer to each other in a circle.

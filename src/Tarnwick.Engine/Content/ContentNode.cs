@@ -3,21 +3,11 @@ using YamlDotNet.RepresentationModel;
 
 namespace Tarnwick.Engine;
 
-/// <summary>Something wrong in a content file.</summary>
-public sealed record ContentMistake(string File, int Line, string Problem)
-{
-    public override string ToString() => $"content/{File}:{Line}: {Problem}";
-}
-
-/// <summary>A file that cannot be read at all.</summary>
-public sealed class ContentException(ContentMistake mistake) : Exception(mistake.ToString())
-{
-    public ContentMistake Mistake { get; } = mistake;
-}
-
 /// <summary>A value as a YAML file wrote it, and where.</summary>
 public abstract record ContentNode(string File, int Line) : IShared
 {
+    private const int DeepestNesting = 100;
+
     public bool IsNull => this is TextNode { Text: "null" };
 
     public static ContentNode Parse(string file, string text)
@@ -26,7 +16,7 @@ public abstract record ContentNode(string File, int Line) : IShared
         {
             var stream = new YamlStream();
             stream.Load(new StringReader(text));
-            return stream.Documents.Count > 0 ? Convert(file, stream.Documents[0].RootNode) : new MapNode(file, 1, []);
+            return stream.Documents.Count > 0 ? Convert(file, stream.Documents[0].RootNode, depth: 0) : new MapNode(file, 1, []);
         }
         catch (Exception exception) when (exception is YamlException or ArgumentException or InvalidOperationException)
         {
@@ -34,13 +24,21 @@ public abstract record ContentNode(string File, int Line) : IShared
         }
     }
 
-    private static ContentNode Convert(string file, YamlNode node) => node switch
+    private static ContentNode Convert(string file, YamlNode node, int depth)
     {
-        YamlMappingNode map => new MapNode(file, (int)map.Start.Line,
-            [.. map.Children.Select(pair => (new TextNode(file, (int)pair.Key.Start.Line, pair.Key.ToString()), Convert(file, pair.Value)))]),
-        YamlSequenceNode list => new ListNode(file, (int)list.Start.Line, [.. list.Children.Select(item => Convert(file, item))]),
-        _ => new TextNode(file, (int)node.Start.Line, ((YamlScalarNode)node).Value ?? ""),
-    };
+        var line = (int)node.Start.Line;
+        return node switch
+        {
+            _ when depth > DeepestNesting => throw new ContentException(new(file, line, "this value contains itself")),
+            YamlMappingNode map => new MapNode(file, line, [.. map.Children.Select(pair => (Name(pair.Key), Inner(pair.Value)))]),
+            YamlSequenceNode list => new ListNode(file, line, [.. list.Children.Select(Inner)]),
+            _ => new TextNode(file, line, ((YamlScalarNode)node).Value ?? ""),
+        };
+
+        TextNode Name(YamlNode key) => new(file, (int)key.Start.Line, key.ToString());
+
+        ContentNode Inner(YamlNode inner) => Convert(file, inner, depth + 1);
+    }
 }
 
 public sealed record TextNode(string File, int Line, string Text) : ContentNode(File, Line);

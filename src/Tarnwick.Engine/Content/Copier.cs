@@ -35,13 +35,16 @@ internal sealed class Copier
 
     private SceneObject CopyObject(SceneObject from)
     {
-        var to = new SceneObject(from.World, from.Name) { Tag = from.Tag, Layer = from.Layer, Active = from.Active, Opacity = from.Opacity };
+        var to = new SceneObject(from.World, from.Name);
+        (to.Tag, to.Layer, to.Active, to.Opacity) = (from.Tag, from.Layer, from.Active, from.Opacity);
         to.Transform.PlaceLike(from.Transform);
         _copies[from] = to;
         _copies[from.Transform] = to.Transform;
         foreach (var component in from.Components)
         {
-            to.Attach((Component)(_copies[component] = (Component)Blank(component)));
+            var copy = (Component)Blank(component);
+            _copies[component] = copy;
+            to.Attach(copy);
         }
 
         for (var i = 0; i < from.Transform.Children.Count; i++)

@@ -16,7 +16,8 @@ internal sealed class CopyPlan
         CopyPlain = Expression.Lambda<Action<object, object>>(Expression.Block(assignments), from, to).Compile();
         Others = Array.FindAll(members, member => !member.IsPlain);
 
-        Expression On(Expression holder, AuthoredMember member) => Expression.MakeMemberAccess(Expression.Convert(holder, type), member.Info);
+        Expression On(Expression holder, AuthoredMember member) =>
+            Expression.MakeMemberAccess(Expression.Convert(holder, type), member.Info);
     }
 
     /// <summary>From the first object to the second.</summary>

@@ -22,13 +22,13 @@ internal sealed class Inheritance(ContentLibrary library)
     public MapNode Resolve(MapNode map)
     {
         map = map with { Entries = [.. map.Entries.Select(entry => (entry.Key, ResolveChildren(entry.Key.Text, entry.Value)))] };
-        if (map["inherits"] is not TextNode parent)
+        if (map["inherits"] is not { } parent)
         {
             return map;
         }
 
         map = map.Without("inherits");
-        var path = ContentFolder.Normalise(parent.Text);
+        var path = ContentFolder.Normalise((parent as TextNode)?.Text ?? "");
         var isCycle = _underWay.Contains(path);
         if (!isCycle && Resolve(path) is { } inherited)
         {

@@ -15,17 +15,22 @@ internal sealed class Template
     public SceneObject Root { get; }
 
     /// <summary>The object itself, its transform or its component, whichever <paramref name="type"/> asks for.</summary>
-    public static object? Pick(Type type, SceneObject from)
+    public static object? Pick(Type type, SceneObject? from)
     {
+        if (from is null || type.IsInstanceOfType(from))
+        {
+            return from;
+        }
+
         foreach (var component in from.Components)
         {
-            if (type.IsInstanceOfType(component) && !type.IsInstanceOfType(from))
+            if (type.IsInstanceOfType(component))
             {
                 return component;
             }
         }
 
-        return type.IsInstanceOfType(from) ? from : type == typeof(Transform) ? from.Transform : null;
+        return type == typeof(Transform) ? from.Transform : null;
     }
 
     public SceneObject Bind()
@@ -47,7 +52,7 @@ internal sealed class Template
                 case "tag": made.Tag = binder.Bind<string>(value) ?? ""; break;
                 case "active": made.Active = binder.Bind<bool>(value); break;
                 case "opacity": made.Opacity = binder.Bind<float>(value); break;
-                case "layer": made.Layer = BitOperations.TrailingZeroCount(binder.Bind<LayerMask>(value).Bits) % LayerSettings.Count; break;
+                case "layer": made.Layer = BitOperations.Log2(binder.Bind<LayerMask>(value).Bits); break;
                 case "position": made.Transform.LocalPosition = binder.Bind<Vector2>(value); break;
                 case "rotation": made.Transform.LocalRotation = binder.Bind<float>(value); break;
                 case "scale": made.Transform.LocalScale = binder.Bind<Vector2>(value); break;

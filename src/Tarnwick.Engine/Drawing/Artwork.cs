@@ -104,14 +104,26 @@ public sealed class Artwork : IShared
         return depth;
     }
 
-    private Box? BoxOf(XElement element, string name) => Numbers(element, name, 4) is { } n ? Box.At(n[0], n[1], n[2], n[3]) : null;
+    private Box? BoxOf(XElement element, string name) => Numbers(element, name, 4) switch
+    {
+        null => null,
+        [var x, var y, > 0 and var width, > 0 and var height] => Box.At(x, y, width, height),
+        _ => throw Mistake(element, $"{name} needs a width and a height above 0"),
+    };
 
     private Vector2? PivotOf(XElement element) => Numbers(element, "data-pivot", 2) is { } n ? new(n[0], n[1]) : null;
 
-    private float[]? Numbers(XElement element, string name, int count) =>
-        element.Attribute(name)?.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) is not { } words ? null
-        : words.Length == count && words.All(word => float.TryParse(word, out _)) ? Array.ConvertAll(words, float.Parse)
-        : throw Mistake(element, $"{name} takes {count} numbers");
+    private float[]? Numbers(XElement element, string name, int count)
+    {
+        if (element.Attribute(name)?.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) is not { } words)
+        {
+            return null;
+        }
+
+        return words.Length == count && words.All(word => float.TryParse(word, out _))
+            ? Array.ConvertAll(words, float.Parse)
+            : throw Mistake(element, $"{name} takes {count} numbers");
+    }
 
     private ContentException Mistake(IXmlLineInfo at, string problem) => new(new($"{Path}.svg", at.LineNumber, problem));
 }

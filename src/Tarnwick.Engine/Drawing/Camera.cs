@@ -49,36 +49,3 @@ public sealed class Camera : Component
 
     protected override void OnDisabled() => World.View.Remove(this);
 }
-
-/// <summary>Eases the main camera after a target, and keeps its view inside a confiner.</summary>
-public class CameraFollow : Component
-{
-    /// <summary>Which axes follow the target: 1 for one that does, 0 for one that stays.</summary>
-    public Vector2 Axes = Vector2.UnitX;
-    public float Speed = 4;
-
-    public Transform? Target { get; set; }
-    public Box? Confiner { get; set; }
-
-    protected override void OnLateFrame()
-    {
-        if (World.View.MainCamera is not { } camera)
-        {
-            return;
-        }
-
-        var wanted = Target.Exists() ? Target.Position : camera.Position;
-        if (Confiner is { } confiner)
-        {
-            wanted = Box.Around(confiner.Centre, Vector2.Max(confiner.Size - camera.Size, Vector2.Zero)).ClosestPoint(wanted);
-        }
-
-        camera.Position += (wanted - camera.Position) * Axes * Math.Min(1, Speed * Time.Delta);
-    }
-}
-
-/// <summary>Keeps this object at the centre of the main camera's view, wherever its parent goes.</summary>
-public sealed class PinnedToView : Component
-{
-    protected override void OnLateFrame() => Position = World.View.MainCamera?.Position ?? Position;
-}

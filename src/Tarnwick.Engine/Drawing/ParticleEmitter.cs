@@ -14,7 +14,7 @@ public sealed class ParticleEmitter : Renderer
     public float Duration;
 
     /// <summary>Starts as if it had been running for a particle's whole life.</summary>
-    public bool Prewarm;
+    public bool StartsFull;
 
     /// <summary>The particles move with the object instead of being left behind.</summary>
     public bool Attached;
@@ -52,10 +52,10 @@ public sealed class ParticleEmitter : Renderer
 
     protected override void OnLateFrame()
     {
-        const float prewarmStep = 0.1f;
-        while (Prewarm && _age < Life.Y)
+        const float catchUpStep = 0.1f;
+        while (StartsFull && _age < Life.Y)
         {
-            Advance(prewarmStep);
+            Advance(catchUpStep);
         }
 
         Advance(Time.Delta);

@@ -61,42 +61,10 @@ public sealed class RigRenderer : Renderer
             var moved = part.Sprite.Pivot + pose.Offset * new Vector2(1, -1) * Sprite.PixelsPerUnit;
             var local = Matrix3x2.CreateTranslation(-part.Sprite.Pivot) * Maths.Placement(moved, -pose.Rotation, pose.Scale);
             var tint = (parent.Paint.Tint * pose.Colour).Faded(pose.Visible ? Math.Clamp(pose.Alpha, 0, 1) : 0);
-            _bones[i] = new(local * parent.Matrix, parent.Paint with { Tint = tint, Flash = Math.Clamp(pose.Flash, parent.Paint.Flash, 1) });
+            var flash = Math.Clamp(pose.Flash, parent.Paint.Flash, 1);
+            _bones[i] = new(local * parent.Matrix, parent.Paint with { Tint = tint, Flash = flash });
         }
     }
 
     private readonly record struct Bone(Matrix3x2 Matrix, Paint Paint);
-}
-
-/// <summary>Re-dresses the rig of the nearest parent that has one when this object appears, as a weapon does the hand.</summary>
-public sealed class RigSkin : Component
-{
-    public Dictionary<string, Sprite> Skin = [];
-
-    protected override void OnEnabled()
-    {
-        if (GetInParents<RigRenderer>() is { } rig)
-        {
-            foreach (var (part, sprite) in Skin)
-            {
-                rig.Skin[part] = sprite;
-            }
-        }
-    }
-}
-
-/// <summary>Keeps this object on a part of its parent's rig, turning as the part turns.</summary>
-public sealed class RigSocket : Component
-{
-    [Shorthand]
-    public string Part = "";
-
-    protected override void OnLateFrame()
-    {
-        if (Transform.Parent?.Get<RigRenderer>() is { Rig: { } art } rig && art.IndexOf(Part) is >= 0 and var part)
-        {
-            var place = rig.PlaceOf(part);
-            (Transform.LocalPosition, Transform.LocalRotation) = (place.Translation, new Vector2(place.M11, place.M12).Angle());
-        }
-    }
 }

@@ -20,7 +20,9 @@ public sealed class SceneView
 
     internal void Remove(Renderer renderer)
     {
-        (_renderers[renderer.Slot] = _renderers[^1]).Slot = renderer.Slot;
+        var last = _renderers[^1];
+        _renderers[renderer.Slot] = last;
+        last.Slot = renderer.Slot;
         _renderers.RemoveAt(_renderers.Count - 1);
     }
 
@@ -83,12 +85,13 @@ public sealed class SceneView
     {
         var opacity = 1f;
         var wanted = subject is null;
+        var joinsAnyGroup = renderer.SortingLayer == Renderer.DefaultLayer;
         SortingGroup? group = null;
         for (var at = renderer.Transform; at is not null; at = at.Parent)
         {
             opacity *= at.Object.Opacity;
             wanted |= at == subject;
-            if (at.Object.Group is { } above && (renderer.SortingLayer == Renderer.DefaultLayer || renderer.SortingLayer == above.SortingLayer))
+            if (at.Object.Group is { } above && (joinsAnyGroup || renderer.SortingLayer == above.SortingLayer))
             {
                 group = above;
             }
@@ -104,7 +107,9 @@ public sealed class SceneView
         }
     }
 
-    private readonly record struct Entry((int, int, float, int, int, int) Key, Renderer Renderer, float Opacity) : IComparable<Entry>
+    private readonly record struct Entry(
+        (int Layer, int Order, float Depth, int Anchor, int OrderInGroup, int Serial) Key, Renderer Renderer, float Opacity)
+        : IComparable<Entry>
     {
         public int CompareTo(Entry other) => Key.CompareTo(other.Key);
     }

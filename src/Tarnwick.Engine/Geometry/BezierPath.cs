@@ -1,15 +1,5 @@
 namespace Tarnwick.Engine;
 
-/// <summary>A point that a bezier path passes through.</summary>
-public sealed class BezierPoint
-{
-    [Shorthand]
-    public Vector2 Position;
-
-    /// <summary>Where the curve heads from here, as an offset; it arrives from the opposite side. Unset, it is made smooth.</summary>
-    public Vector2? Handle;
-}
-
 /// <summary>
 /// A smooth curve through points, addressed by the fraction of its length so that even steps give an even speed.
 /// Many users share one curve, so each names the transform that the points are relative to.
@@ -19,7 +9,7 @@ public sealed class BezierPath : Component
     private const int SamplesPerSpan = 32;
 
     [Shorthand]
-    public BezierPoint[] Points = [];
+    public Vector2[] Points = [];
     public bool Closed;
 
     private Vector2[] _samples = [];
@@ -67,11 +57,12 @@ public sealed class BezierPath : Component
 
     private Vector2 OnSpan(int span, float t)
     {
-        var (from, to, u) = (At(span).Position, At(span + 1).Position, 1 - t);
+        var (from, to, u) = (At(span), At(span + 1), 1 - t);
         return u * u * u * from + 3 * u * u * t * (from + HandleOf(span)) + 3 * u * t * t * (to - HandleOf(span + 1)) + t * t * t * to;
     }
 
-    private Vector2 HandleOf(int index) => At(index).Handle ?? (At(index + 1).Position - At(index - 1).Position) / 6;
+    // The curve passes each point in the direction from the one before it to the one after.
+    private Vector2 HandleOf(int index) => (At(index + 1) - At(index - 1)) / 6;
 
-    private BezierPoint At(int index) => Points[Closed ? (index + Points.Length) % Points.Length : Math.Clamp(index, 0, Points.Length - 1)];
+    private Vector2 At(int index) => Points[Closed ? (index + Points.Length) % Points.Length : Math.Clamp(index, 0, Points.Length - 1)];
 }

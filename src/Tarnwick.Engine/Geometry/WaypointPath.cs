@@ -17,7 +17,9 @@ public class WaypointPath : Component
     [Shorthand]
     public List<Waypoint> PathElements = [];
     public Cycles CycleOption;
-    public Directions LoopInitialDirection;
+
+    /// <summary>Goes round from the first waypoint to the last, and on down.</summary>
+    public bool Backward;
     public float MinDistanceToGoal = 0.1f;
 
     private Vector2? _start;
@@ -25,16 +27,12 @@ public class WaypointPath : Component
     private int _direction;
     private float _restsUntil;
 
-    public enum Cycles { BackAndForth, Loop, OnlyOnce }
-
-    public enum Directions { Ascending, Descending }
+    public enum Cycles { ToAndFro, Round, RunOnce }
 
     public bool CanMove { get; set; }
 
     /// <summary>The waypoint to head for, in the world.</summary>
     public Vector2 CurrentPoint => HasBegun ? _start!.Value + CurrentWaypoint : Position;
-
-    public float DistanceToNextPoint { get; private set; }
 
     protected bool HasBegun => _index >= 0;
 
@@ -72,16 +70,15 @@ public class WaypointPath : Component
         if (PathElements.Count > 0)
         {
             _start ??= Position;
-            _direction = LoopInitialDirection == Directions.Descending ? -1 : 1;
+            _direction = Backward ? -1 : 1;
             HeadFor(0);
         }
     }
 
-    protected virtual bool HasArrived() => DistanceToNextPoint < MinDistanceToGoal;
+    protected virtual bool HasArrived() => Vector2.Distance(Position, CurrentPoint) < MinDistanceToGoal;
 
     private void ComputePath()
     {
-        DistanceToNextPoint = Vector2.Distance(Position, CurrentPoint);
         if (!HasArrived())
         {
             return;
@@ -89,13 +86,13 @@ public class WaypointPath : Component
 
         (PreviousPoint, _restsUntil) = (CurrentWaypoint, Time.Now + PathElements[_index].Delay);
         var last = PathElements.Count - 1;
-        if (CycleOption == Cycles.BackAndForth && (_index == 0 || _index == last))
+        if (CycleOption == Cycles.ToAndFro && (_index == 0 || _index == last))
         {
             _direction = _index == 0 ? 1 : -1;
         }
 
-        HeadFor(CycleOption == Cycles.OnlyOnce ? Math.Min(_index + 1, last) : (_index + _direction + last + 1) % (last + 1));
+        HeadFor(CycleOption == Cycles.RunOnce ? Math.Min(_index + 1, last) : (_index + _direction + last + 1) % (last + 1));
     }
 
-    private void HeadFor(int index) => (_index, EndReached) = (index, CycleOption == Cycles.OnlyOnce && index == PathElements.Count - 1);
+    private void HeadFor(int index) => (_index, EndReached) = (index, CycleOption == Cycles.RunOnce && index == PathElements.Count - 1);
 }

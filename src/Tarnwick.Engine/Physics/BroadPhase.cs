@@ -2,18 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace Tarnwick.Engine;
 
-/// <summary>Two colliders that overlap, keyed by their tickets.</summary>
-internal readonly record struct Contact(long Key, Collider A, Collider B) : IComparable<Contact>
-{
-    public bool IsCurrent => A.IsLive && B.IsLive && Key == KeyOf(A, B);
-
-    public static Contact Between(Collider a, Collider b) => a.Ticket < b.Ticket ? new(KeyOf(a, b), a, b) : new(KeyOf(b, a), b, a);
-
-    private static long KeyOf(Collider a, Collider b) => (long)a.Ticket << 32 | (uint)b.Ticket;
-
-    public int CompareTo(Contact other) => Key.CompareTo(other.Key);
-}
-
 /// <summary>
 /// Finds overlapping pairs through a grid that wraps around, with a chain for each layer in each cell,
 /// so the work grows with the number of colliders that may touch rather than with its square.
@@ -38,7 +26,7 @@ internal sealed class BroadPhase(LayerMask[] matrix)
         {
             foreach (var collider in matrix[layer].Bits == 0 ? [] : colliders[layer])
             {
-                if (collider.Body is var body and not { Simulated: false })
+                if (collider.Body is var body and not { Tangible: false })
                 {
                     var shape = collider.Shape;
                     _entries.Add(new() { Collider = collider, Body = body, Shape = shape, Bounds = shape.Bounds, LastMet = -1 });
@@ -60,7 +48,7 @@ internal sealed class BroadPhase(LayerMask[] matrix)
         {
             for (var x = left; x <= right; x++)
             {
-                var cell = (y & Side - 1) * Side + (x & Side - 1);
+                var cell = (y & (Side - 1)) * Side + (x & (Side - 1));
                 for (var others = _layersInCell[cell] & matrix[layer].Bits; others != 0; others &= others - 1)
                 {
                     Meet(entry, _chains[cell * LayerSettings.Count + BitOperations.TrailingZeroCount(others)], contacts);
@@ -83,7 +71,8 @@ internal sealed class BroadPhase(LayerMask[] matrix)
             ref var older = ref entries[_links[link].Entry];
 
             // Equal bodies are either one thing or two things that never move.
-            if (older.LastMet != entry && older.Body != newer.Body && older.Bounds.Overlaps(newer.Bounds) && older.Shape.Overlaps(newer.Shape))
+            var mayTouch = older.LastMet != entry && older.Body != newer.Body;
+            if (mayTouch && older.Bounds.Overlaps(newer.Bounds) && older.Shape.Overlaps(newer.Shape))
             {
                 contacts.Add(Contact.Between(older.Collider, newer.Collider));
             }

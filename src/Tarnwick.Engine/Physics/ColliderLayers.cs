@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Tarnwick.Engine;
 
-/// <summary>The enabled colliders, filed by layer and in no order, so that a query never looks at a layer that it does not ask for.</summary>
+/// <summary>The enabled colliders, filed by layer and in no order, so that a query looks only at the layers it asks for.</summary>
 internal sealed class ColliderLayers
 {
     private readonly List<Collider>[] _layers = [.. Enumerable.Range(0, LayerSettings.Count).Select(_ => new List<Collider>())];
@@ -19,7 +19,9 @@ internal sealed class ColliderLayers
     public void Remove(Collider collider)
     {
         var layer = _layers[collider.Filed.Layer];
-        (layer[collider.Filed.Slot] = layer[^1]).Filed = collider.Filed;
+        var last = layer[^1];
+        layer[collider.Filed.Slot] = last;
+        last.Filed = collider.Filed;
         layer.RemoveAt(layer.Count - 1);
     }
 }

@@ -17,7 +17,8 @@ public sealed class LayerSettings : DataAsset, IBound
     public Dictionary<string, string[]> Touches = new() { ["Default"] = ["Default"] };
     public List<string> SortingLayers = [Renderer.DefaultLayer];
 
-    public int IndexOf(string name) => Layers.TryGetValue(name, out var layer) ? layer : throw new FormatException($"there is no layer '{name}'");
+    public int IndexOf(string name) =>
+        Layers.TryGetValue(name, out var layer) ? layer : throw new FormatException($"there is no layer '{name}'");
 
     public LayerMask MaskOf(params string[] names) => new(names.Aggregate(0u, (bits, name) => bits | 1u << IndexOf(name)));
 
@@ -26,6 +27,12 @@ public sealed class LayerSettings : DataAsset, IBound
         foreach (var name in Touches.SelectMany(pair => pair.Value.Append(pair.Key)).Except(Layers.Keys))
         {
             binder.Library.Report(node, $"there is no layer '{name}'");
+        }
+
+        foreach (var (name, _) in Layers.Where(layer => layer.Value is < 0 or >= Count).ToList())
+        {
+            binder.Library.Report(node, $"the layer '{name}' needs a number from 0 to {Count - 1}");
+            Layers.Remove(name);
         }
     }
 

@@ -4,7 +4,7 @@ namespace Tarnwick.Engine;
 
 public readonly record struct RayHit(Collider Collider, Vector2 Point, float Distance);
 
-/// <summary>All enabled colliders: it reports their overlaps after each step and answers queries, both in the order they were enabled.</summary>
+/// <summary>Reports the overlaps of all enabled colliders after each step and answers queries, in the order of enabling.</summary>
 public sealed class PhysicsSpace(LayerSettings layers)
 {
     private readonly ColliderLayers _colliders = new();
@@ -20,7 +20,8 @@ public sealed class PhysicsSpace(LayerSettings layers)
     public Collider? AtPoint(Vector2 point, LayerMask mask) => InCircle(point, 0, mask) is [var first, ..] ? first : null;
 
     /// <summary>The colliders in a circle. The next query reuses the span, so copy it before doing anything that may ask one.</summary>
-    public ReadOnlySpan<Collider> InCircle(Vector2 centre, float radius, LayerMask mask) => All(new(centre, Vector2.UnitX, Vector2.Zero, radius), mask);
+    public ReadOnlySpan<Collider> InCircle(Vector2 centre, float radius, LayerMask mask) =>
+        All(new(centre, Vector2.UnitX, Vector2.Zero, radius), mask);
 
     /// <summary>The colliders in a rectangle, in a span that the next query reuses.</summary>
     public ReadOnlySpan<Collider> InBox(Vector2 centre, Vector2 size, float degrees, LayerMask mask) =>
@@ -56,7 +57,7 @@ public sealed class PhysicsSpace(LayerSettings layers)
         {
             var shape = collider.Shape;
             shape = size == Vector2.Zero ? shape : new(shape.Centre, Vector2.UnitX, (shape.Bounds.Size + size) / 2, 0);
-            if (shape.RayDistance(origin, direction) is { } far && far <= distance && !(nearest?.Distance <= far))
+            if (shape.RayDistance(origin, direction) is { } far && far <= distance && (nearest is null || far < nearest.Value.Distance))
             {
                 nearest = new(collider, origin + direction * far, far);
             }
@@ -93,11 +94,10 @@ public sealed class PhysicsSpace(LayerSettings layers)
         int now = 0, before = 0;
         while (now < _contacts.Count || before < _earlier.Count)
         {
-            var order = now == _contacts.Count ? 1 : before == _earlier.Count ? -1 : _contacts[now].CompareTo(_earlier[before]);
-            var contact = order > 0 ? _earlier[before] : _contacts[now];
-            var callback = order > 0 ? Callback.OverlapEnd : order < 0 ? Callback.OverlapBegin : Callback.OverlapStay;
-            now += order <= 0 ? 1 : 0;
-            before += order >= 0 ? 1 : 0;
+            var callback = NextChange(now, before);
+            var contact = callback == Callback.OverlapEnd ? _earlier[before] : _contacts[now];
+            now += callback == Callback.OverlapEnd ? 0 : 1;
+            before += callback == Callback.OverlapBegin ? 0 : 1;
 
             // An earlier callback of this step may have switched either side off.
             if (callback == Callback.OverlapEnd ? contact.A.Exists() && contact.B.Exists() : contact.IsCurrent)
@@ -106,6 +106,21 @@ public sealed class PhysicsSpace(LayerSettings layers)
                 Report(callback, contact.B, contact.A);
             }
         }
+    }
+
+    private Callback NextChange(int now, int before)
+    {
+        if (now == _contacts.Count || before == _earlier.Count)
+        {
+            return now == _contacts.Count ? Callback.OverlapEnd : Callback.OverlapBegin;
+        }
+
+        return _contacts[now].CompareTo(_earlier[before]) switch
+        {
+            < 0 => Callback.OverlapBegin,
+            > 0 => Callback.OverlapEnd,
+            _ => Callback.OverlapStay,
+        };
     }
 
     private static void Report(Callback callback, Collider own, Collider other)
@@ -137,7 +152,7 @@ public sealed class PhysicsSpace(LayerSettings layers)
         {
             foreach (var collider in _colliders[BitOperations.TrailingZeroCount(layers)])
             {
-                if ((area is null || collider.Shape.Overlaps(shape)) && collider.Body is not { Simulated: false })
+                if ((area is null || collider.Shape.Overlaps(shape)) && collider.Body is not { Tangible: false })
                 {
                     _found.Add(collider);
                 }

@@ -5,6 +5,7 @@ internal readonly record struct Shape(Vector2 Centre, Vector2 Axis, Vector2 Half
 {
     public Box Bounds => Box.Around(Centre, 2 * (Vector2.Abs(Axis) * Half.X + Vector2.Abs(Across) * Half.Y + new Vector2(Radius)));
 
+    private bool IsRound => Half == Vector2.Zero;
     private Vector2 Across => new(-Axis.Y, Axis.X);
 
     public static Shape Rectangle(Vector2 offset, Vector2 size, in Matrix3x2 place)
@@ -20,10 +21,20 @@ internal readonly record struct Shape(Vector2 Centre, Vector2 Axis, Vector2 Half
         return new(Vector2.Transform(offset, place), Vector2.UnitX, Vector2.Zero, radius * Math.Max(scale.X, scale.Y));
     }
 
-    public bool Overlaps(in Shape other) =>
-        other.Half == Vector2.Zero ? DistanceTo(other.Centre) <= Radius + other.Radius
-        : Half == Vector2.Zero ? other.DistanceTo(Centre) <= Radius
-        : !Separates(Axis, other) && !Separates(Across, other) && !Separates(other.Axis, other) && !Separates(other.Across, other);
+    public bool Overlaps(in Shape other)
+    {
+        if (other.IsRound)
+        {
+            return DistanceTo(other.Centre) <= Radius + other.Radius;
+        }
+
+        if (IsRound)
+        {
+            return other.DistanceTo(Centre) <= Radius;
+        }
+
+        return !Separates(Axis, other) && !Separates(Across, other) && !Separates(other.Axis, other) && !Separates(other.Across, other);
+    }
 
     /// <summary>How far along a unit direction a ray first meets the shape: 0 from inside, null if it never does.</summary>
     public float? RayDistance(Vector2 origin, Vector2 direction)
@@ -59,5 +70,6 @@ internal readonly record struct Shape(Vector2 Centre, Vector2 Axis, Vector2 Half
 
     private float Reach(Vector2 line) => Vector2.Dot(Vector2.Abs(ToLocal(line)), Half);
 
-    private bool Separates(Vector2 line, in Shape other) => Math.Abs(Vector2.Dot(other.Centre - Centre, line)) > Reach(line) + other.Reach(line);
+    private bool Separates(Vector2 line, in Shape other) =>
+        Math.Abs(Vector2.Dot(other.Centre - Centre, line)) > Reach(line) + other.Reach(line);
 }

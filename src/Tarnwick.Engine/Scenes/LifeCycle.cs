@@ -56,11 +56,12 @@ internal sealed class LifeCycle
                 continue;
             }
 
-            if (kept++ != i)
+            if (kept != i)
             {
-                list[kept - 1] = component;
+                list[kept] = component;
             }
 
+            kept++;
             component.Call(pass);
         }
 

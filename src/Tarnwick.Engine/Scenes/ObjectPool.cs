@@ -8,7 +8,7 @@ public sealed class ObjectPool : Component
 {
     public SceneObject? Template;
     public int Size = 4;
-    public bool CanExpand = true;
+    public bool MayGrow = true;
 
     /// <summary>A clone that has woken and is off; null when all are in use and the pool may not grow.</summary>
     public SceneObject? Take()
@@ -28,7 +28,7 @@ public sealed class ObjectPool : Component
             }
         }
 
-        return CanExpand ? Grow(stock) : null;
+        return MayGrow ? Grow(stock) : null;
     }
 
     protected override void OnWake() => Fill();
@@ -65,27 +65,5 @@ public sealed class ObjectPool : Component
     private sealed record Stock(SceneObject Root)
     {
         public int Cursor { get; set; }
-    }
-}
-
-/// <summary>Goes back to its pool, by switching off, <see cref="LifeTime"/> seconds after it was switched on (0: never).</summary>
-public class PoolableObject : Component
-{
-    public float LifeTime;
-
-    private float _activatedAt;
-
-    public event Action? OnSpawnComplete;
-
-    public void ReportSpawnComplete() => OnSpawnComplete?.Invoke();
-
-    protected override void OnEnabled() => _activatedAt = Time.Now;
-
-    protected override void OnPhysicsStep()
-    {
-        if (LifeTime > 0 && Time.Now - _activatedAt >= LifeTime)
-        {
-            Object.Active = false;
-        }
     }
 }

@@ -1,29 +1,10 @@
 namespace Tarnwick.Engine;
 
-/// <summary>A scene's name, and its place in the list of "Settings/Scenes" (-1 when it has none).</summary>
-public sealed record Scene(string Name, int BuildIndex);
-
-/// <summary>The scenes in build order; the first is the one a run opens with.</summary>
-public sealed class SceneSettings : DataAsset
-{
-    public List<string> Scenes = [];
-}
-
-/// <summary>A scene on its way in. Its progress waits at <see cref="Ready"/> until activation is allowed.</summary>
-public sealed class SceneLoad(string name)
-{
-    public const float Ready = 0.9f;
-
-    public string Name { get; } = name;
-    public bool AllowActivation { get; set; } = true;
-    public float Progress { get; internal set; }
-    public bool IsDone => Progress >= 1;
-}
-
 /// <summary>The open scene, the objects in it, and the change to the next one.</summary>
 public sealed class SceneDirector(World world)
 {
     private const string Folder = "Scenes/";
+    private const int UnloadSweeps = 2;
 
     private readonly List<SceneObject> _roots = [];
     private SceneLoad? _load;
@@ -36,15 +17,13 @@ public sealed class SceneDirector(World world)
 
     private List<string> BuildOrder => world.Content.Load<SceneSettings>("Settings/Scenes")?.Scenes ?? [];
 
-    public bool Has(string name) => world.Content.Folder.Has($"{Folder}{name}.yaml");
-
     /// <summary>Replaces the open scene at the end of this frame.</summary>
     public void Load(string name) => _load = new(name) { Progress = SceneLoad.Ready };
 
     public void Load(int buildIndex) => Load(BuildOrder[buildIndex]);
 
     /// <summary>Prepares a scene while the open one runs on.</summary>
-    public SceneLoad LoadAsync(string name) => _load = new(name);
+    public SceneLoad Prepare(string name) => _load = new(name);
 
     /// <summary>The first running object with this name.</summary>
     public SceneObject? Find(string name) => _roots.Select(root => Find(root, name)).FirstOrDefault(found => found is not null);
@@ -103,7 +82,7 @@ public sealed class SceneDirector(World world)
         {
             load.Progress = SceneLoad.Ready;
         }
-        else if (load.AllowActivation)
+        else if (!load.IsHeld)
         {
             _load = null;
             load.Progress = 1;
@@ -114,16 +93,26 @@ public sealed class SceneDirector(World world)
 
     internal void Unload(bool everything)
     {
-        var leaving = _roots.FindAll(root => everything || !root.Kept);
-        leaving.ForEach(root => root.MarkGone());
-        leaving.ForEach(root => root.Dismantle());
-        leaving.ForEach(RemoveRoot);
+        // What the leaving objects make on their way out, such as a last spark, belongs to the old scene too.
+        for (var sweep = 0; sweep < UnloadSweeps; sweep++)
+        {
+            var leaving = _roots.FindAll(root => everything || !root.Kept);
+            leaving.ForEach(root => root.MarkGone());
+            leaving.ForEach(root => root.Dismantle());
+            leaving.ForEach(RemoveRoot);
+        }
     }
 
-    private static SceneObject? Find(SceneObject under, string name) =>
-        !under.ActiveInScene ? null
-        : under.Name == name ? under
-        : under.Transform.Children.Select(child => Find(child.Object, name)).FirstOrDefault(found => found is not null);
+    private static SceneObject? Find(SceneObject under, string name)
+    {
+        if (!under.ActiveInScene)
+        {
+            return null;
+        }
+
+        var below = under.Transform.Children.Select(child => Find(child.Object, name));
+        return under.Name == name ? under : below.FirstOrDefault(found => found is not null);
+    }
 
     private void Open(string name, SceneObject template)
     {
@@ -137,9 +126,6 @@ public sealed class SceneDirector(World world)
         }
 
         arriving.ForEach(root => root.RefreshComponents());
-        foreach (var handler in Delegate.EnumerateInvocationList(Loaded))
-        {
-            Log.Guard(() => handler(Active));
-        }
+        Log.GuardEach(Loaded, Active);
     }
 }

@@ -7,6 +7,7 @@ public sealed class SceneObject : SceneItem
 {
     private readonly List<Component> _components = [];
     private bool _active = true;
+    private bool _condemned;
 
     /// <summary>Makes an empty object under a parent, or else at the top of the open scene.</summary>
     public SceneObject(string name, Transform? parent = null) : this(World.Current, name) => Enter(parent);
@@ -56,8 +57,8 @@ public sealed class SceneObject : SceneItem
 
     public bool ActiveInScene { get; private set; }
 
-    /// <summary>Destruction has been asked for, or has happened.</summary>
-    public bool IsDoomed { get; private set; }
+    /// <summary>Its destruction, or that of an object above it, has been asked for or has happened.</summary>
+    public bool IsDoomed => _condemned || Gone || Transform.Parent is { Object.IsDoomed: true };
 
     public ReadOnlySpan<Component> Components => CollectionsMarshal.AsSpan(_components);
 
@@ -84,9 +85,9 @@ public sealed class SceneObject : SceneItem
     /// <summary>Destroys the object and all below it at the end of the frame.</summary>
     public void Destroy()
     {
-        if (!IsDoomed)
+        if (!_condemned)
         {
-            Doom();
+            _condemned = true;
             World.Life.Condemn(this);
         }
     }
@@ -140,13 +141,16 @@ public sealed class SceneObject : SceneItem
         {
             var child = Transform.Children[i];
             child.Object.RefreshComponents();
-            i += i < Transform.Children.Count && Transform.Children[i] != child ? 0 : 1;
+            if (i < Transform.Children.Count && Transform.Children[i] == child)
+            {
+                i++;
+            }
         }
     }
 
     internal void MarkGone()
     {
-        Gone = Transform.Gone = IsDoomed = true;
+        Gone = Transform.Gone = true;
         ActiveInScene = false;
         _components.ForEach(static component => component.Gone = true);
         for (var i = 0; i < Transform.Children.Count; i++)
@@ -165,15 +169,6 @@ public sealed class SceneObject : SceneItem
         for (var i = 0; i < Transform.Children.Count; i++)
         {
             Transform.Children[i].Object.Dismantle();
-        }
-    }
-
-    private void Doom()
-    {
-        IsDoomed = true;
-        for (var i = 0; i < Transform.Children.Count; i++)
-        {
-            Transform.Children[i].Object.Doom();
         }
     }
 }

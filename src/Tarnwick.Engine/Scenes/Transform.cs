@@ -111,6 +111,11 @@ public sealed class Transform : SceneItem
     /// <summary>Moves the object to the end of another's children, or with null to the top of the open scene.</summary>
     public void SetParent(Transform? parent, bool keepWorldPlace = true)
     {
+        if (Gone)
+        {
+            return;
+        }
+
         var (position, rotation, scale) = (Position, Rotation, Scale);
         Unlink();
         if (parent is null)
@@ -128,6 +133,10 @@ public sealed class Transform : SceneItem
         }
 
         Object.Refresh();
+        if (parent is { Gone: true })
+        {
+            Object.Destroy();
+        }
     }
 
     public void DestroyChildren()

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Tarnwick.Engine.Widgets;
 
 namespace Tarnwick.Engine;
@@ -10,7 +9,6 @@ public sealed class World : IDisposable
     private static World? _current;
 
     private readonly Dictionary<Type, object> _state = [];
-    private readonly ConcurrentQueue<Action> _posted = new();
     private int _serial;
 
     /// <summary>Makes an empty world and makes it current. <c>Scenes.Load(0)</c> launches the game in it.</summary>
@@ -70,19 +68,11 @@ public sealed class World : IDisposable
 
     public void MakeCurrent() => _current = this;
 
-    /// <summary>From any thread: has an action run at the start of the next tick.</summary>
-    public void Post(Action action) => _posted.Enqueue(action);
-
     /// <summary>Advances the world by one sixtieth of a second of real time.</summary>
     public void Tick()
     {
         MakeCurrent();
         Time.BeginFrame();
-        while (_posted.TryDequeue(out var action))
-        {
-            Log.Guard(action);
-        }
-
         Input.Advance();
         Ui.Route(Input);
         Life.StartNewcomers();

@@ -9,7 +9,8 @@ public sealed class EventBus
 
     public void StopListening<T>(Action<T> listener) => _listeners[typeof(T)] = ListenersOf<T>() - listener;
 
-    public void Broadcast<T>(T happening) => ListenersOf<T>()?.Invoke(happening);
+    /// <summary>A listener that fails is logged; the others still hear, and the sender goes on.</summary>
+    public void Broadcast<T>(T happening) => Log.GuardEach(ListenersOf<T>(), happening);
 
     private Action<T>? ListenersOf<T>() => (Action<T>?)_listeners.GetValueOrDefault(typeof(T));
 }

@@ -28,4 +28,20 @@ public static class Log
             Exception(exception);
         }
     }
+
+    /// <summary>Runs each handler of an event so, in turn.</summary>
+    public static void GuardEach<T>(Action<T>? handlers, T argument)
+    {
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
+        {
+            try
+            {
+                handler(argument);
+            }
+            catch (Exception exception)
+            {
+                Exception(exception);
+            }
+        }
+    }
 }

@@ -59,7 +59,7 @@ public partial class Panel : Widget
     {
         foreach (var child in _children)
         {
-            if (child.PinTo == sibling)
+            if (child.PinTo == sibling && child.Name != sibling)
             {
                 child.Position += growth * child.Pin.Move;
                 child.Size += growth * child.Pin.Grow;

@@ -32,18 +32,5 @@ public sealed class Signal : Handlers<Action>
 /// <summary>A <see cref="Signal"/> whose handlers are told which finger it was.</summary>
 public sealed class TouchSignal : Handlers<Action<Touch>>
 {
-    public void Raise(Touch touch)
-    {
-        foreach (var handler in Delegate.EnumerateInvocationList(All))
-        {
-            try
-            {
-                handler(touch);
-            }
-            catch (Exception failure)
-            {
-                Log.Exception(failure);
-            }
-        }
-    }
+    public void Raise(Touch touch) => Log.GuardEach(All, touch);
 }

@@ -28,8 +28,8 @@ public sealed class UiRoot : Panel
         return Insert(index, screen);
     }
 
-    /// <summary>The widget that a finger at this point of the view would reach.</summary>
-    public Widget? WidgetAt(Vector2 point) => Hit(point);
+    /// <summary>The widget that a finger here would reach. The window's black bars hide what waits beyond the edge.</summary>
+    public Widget? WidgetAt(Vector2 point) => DrawList.WholeView.Contains(point) ? Hit(point) : null;
 
     /// <summary>The topmost showing widget with this name, or at this path from any panel.</summary>
     public Widget? FindShowing(string path) => Search(this, path).FirstOrDefault();

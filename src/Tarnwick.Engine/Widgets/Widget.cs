@@ -129,7 +129,8 @@ public partial class Widget : IShared
 
     internal void Draw(DrawList list, in Canvas parent)
     {
-        var alpha = Fade > 0 ? Alpha * _presence : IsOn || (Visible && Linger > 0) ? Alpha : 0;
+        var unfaded = IsOn || (Visible && Linger > 0) ? 1 : 0;
+        var alpha = Alpha * (Fade > 0 ? _presence : unfaded);
         if (alpha > 0)
         {
             var paint = parent.Paint;

@@ -72,12 +72,12 @@ public class StageManager : SceneSingleton<StageManager>
     {
         progressValue = 0;
         yield return WaitTimeManager.GetWaitTime(SecondsBeforeLoad);
-        var load = async = World.Scenes.LoadAsync(sceneName);
-        load.AllowActivation = false;
+        var load = async = World.Scenes.Prepare(sceneName);
+        load.IsHeld = true;
         while (!load.IsDone)
         {
-            load.AllowActivation = load.Progress >= SceneLoad.Ready;
-            progressValue = load.AllowActivation ? 1 : load.Progress;
+            load.IsHeld = load.Progress < SceneLoad.Ready;
+            progressValue = load.IsHeld ? load.Progress : 1;
             yield return Wait.Frame;
         }
 

@@ -78,7 +78,7 @@ public sealed class Sight(World world, Dice dice)
                 && harm.TargetLayerMask.Contains(_heroLayer) && harm.Object.Layer != _ownShotLayer && harm.Get<Character>() is null:
                 Notice(collider, GroundOf(collider), harm.Get<ProjectilePlus>() is { Reflectable: true });
                 break;
-            case Collider { Body.Simulated: true } collider when collider.Object.Layer == _enemyLayer
+            case Collider { Body.Tangible: true } collider when collider.Object.Layer == _enemyLayer
                 && collider.GetInParents<Character>() is { IsDead: false }:
                 Foes.Add(collider);
                 break;

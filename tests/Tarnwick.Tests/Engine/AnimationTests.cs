@@ -67,12 +67,12 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
-    public void A_freeze_holds_a_clip_unless_it_runs_in_real_time()
+    public void A_freeze_holds_a_clip()
     {
         _animator.Play("Attack");
         _box.World.Time.Scale.Freeze(10);
         Assert.Equal("", _box.Tick(40));
-        _animator.RealTime = true;
+        _box.World.Time.Scale.Reset();
         Assert.Equal("Unit strikes", _box.Tick(40));
     }
 

@@ -21,6 +21,5 @@ public sealed class BezierPathTests
         Assert.Equal(90, path.DirectionAt(0).Angle(), 5.0);
     }
 
-    private static BezierPath Through(params Vector2[] points) =>
-        new() { Points = [.. points.Select(at => new BezierPoint { Position = at })] };
+    private static BezierPath Through(params Vector2[] points) => new() { Points = points };
 }

@@ -45,6 +45,42 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void An_object_shares_the_fate_of_the_parent_that_it_has_at_the_end_of_the_frame()
+    {
+        var parent = _box.Add("A");
+        var rescued = _box.Add("B", parent);
+        parent.Object.Destroy();
+        rescued.Transform.SetParent(null);
+        Assert.Contains("B start", _box.Tick());
+
+        var late = _box.Add("C", parent);
+        rescued.Object.Destroy();
+        _box.Tick();
+        Assert.False(rescued.Exists() || late.Exists());
+    }
+
+    [Fact]
+    public void What_a_scene_makes_as_it_unloads_does_not_reach_the_next()
+    {
+        _box.Add("A").On = _ => _box.Add("Spark");
+        _box.World.Scenes.Load("Second");
+        _box.Tick();
+        Assert.Equal(["New"], _box.World.Scenes.Roots.Select(root => root.Name));
+    }
+
+    [Fact]
+    public void A_listener_that_fails_keeps_no_other_from_hearing()
+    {
+        _box.World.Events.Listen<string>(_ => throw new InvalidOperationException("oops"));
+        _box.World.Events.Listen<string>(_box.Add("A").Note);
+        _box.World.Events.Broadcast("hears");
+
+        Assert.EndsWith("A hears", _box.Tick(0));
+        Assert.Contains("oops", Assert.Single(_box.Errors));
+        _box.Errors.Clear();
+    }
+
+    [Fact]
     public void An_exception_is_logged_and_the_frame_goes_on()
     {
         var (faulty, sound) = (_box.Add("A"), _box.Add("B"));
@@ -74,7 +110,7 @@ public sealed class LifeCycleTests : IDisposable
     public void A_pool_wakes_its_clones_first_and_takes_them_back_after_their_lifetime()
     {
         var template = _box.World.Content.Load<SceneObject>("Shot");
-        var pool = new SceneObject("Gun").Add(new ObjectPool { Template = template, Size = 1, CanExpand = false });
+        var pool = new SceneObject("Gun").Add(new ObjectPool { Template = template, Size = 1, MayGrow = false });
         Assert.Equal("Shot wake, Shot on, Shot off", _box.Tick());
 
         var shot = pool.Take()!;
@@ -93,12 +129,12 @@ public sealed class LifeCycleTests : IDisposable
         first.On = _ => Assert.False(second.Exists());
         _box.World.Scenes.Loaded += scene => kept.Note($"hears of {scene.Name} {scene.BuildIndex}");
 
-        var load = _box.World.Scenes.LoadAsync("Second");
-        load.AllowActivation = false;
+        var load = _box.World.Scenes.Prepare("Second");
+        load.IsHeld = true;
         Assert.Equal("", _box.Tick(10));
         Assert.Equal(SceneLoad.Ready, load.Progress);
 
-        load.AllowActivation = true;
+        load.IsHeld = false;
         Assert.Equal("A off, A destroyed, B off, B destroyed, New wake, New on, Kept hears of Second 1, New start", _box.Tick(2));
         Assert.True(load.IsDone && kept.Exists());
     }

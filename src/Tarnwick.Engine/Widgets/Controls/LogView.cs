@@ -16,12 +16,6 @@ public sealed class LogView : Label
         _world.Logged += Append;
     }
 
-    public void Clear()
-    {
-        _lines.Clear();
-        Set("log", "");
-    }
-
     public override void Dispose()
     {
         _world.Logged -= Append;

@@ -40,25 +40,3 @@ public class Meter : Panel
 
     private void Refresh() => _bar?.Width = Maths.Mix(0, Width - _margin, Maths.Remap(Value, Min, Max, 0, 1));
 }
-
-/// <summary>A meter that the player drags.</summary>
-public sealed class Slider : Meter
-{
-    public Slider() => Solid = true;
-
-    /// <summary>Raised by the player's drags only.</summary>
-    public Signal Changed { get; } = new();
-
-    protected internal override void OnTouchBegan(Touch touch)
-    {
-        base.OnTouchBegan(touch);
-        OnTouchMoved(touch);
-    }
-
-    protected internal override void OnTouchMoved(Touch touch)
-    {
-        base.OnTouchMoved(touch);
-        Value = ValueAt(FromScreen(touch.Point).X);
-        Changed.Raise();
-    }
-}

@@ -33,14 +33,14 @@ public sealed class ScrollList : Panel
         get => Children.Count;
         set
         {
-            while (!IsDisposed && Children.Count > value)
+            while (!IsDisposed && Children.Count > Math.Max(0, value))
             {
                 Children[^1].Dispose();
             }
 
             while (!IsDisposed && Children.Count < value && Package is not null)
             {
-                Add(Package.Build(Row));
+                Add(UiPackage.Create(Package.Name, Row));
             }
 
             Arrange();

@@ -84,7 +84,8 @@ public sealed class Transition(Panel owner)
         else
         {
             _playsLeft = Math.Max(ForEver, _playsLeft - 1);
-            Pose(_time -= Length);
+            _time -= Length;
+            Pose(_time);
         }
     }
 

@@ -28,9 +28,6 @@ public sealed class UiPackage
         }
     }
 
-    /// <summary>How many packages the current world has loaded.</summary>
-    public static int Count => World.Current.State<Dictionary<string, UiPackage>>().Count;
-
     public string Name { get; }
     public IEnumerable<string> Components => _components.Keys;
 

@@ -40,7 +40,7 @@ public class CharacterOrientation2D : CharacterAbility
         }
         else if (ModelShouldFlip)
         {
-            Get<SpriteRenderer>()?.FlipX = !IsFacingRight;
+            Get<SpriteRenderer>()?.Mirrored = !IsFacingRight;
         }
     }
 

@@ -89,7 +89,7 @@ public partial class ProjectileWeapon : Weapon
         pooled.Object.Active = true;
         if (triggerObjectActivation)
         {
-            pooled.ReportSpawnComplete();
+            pooled.ReportSpawned();
         }
 
         return pooled.Object;

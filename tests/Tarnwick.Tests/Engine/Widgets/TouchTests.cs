@@ -12,6 +12,7 @@ public class TouchTests
           - Shape stick: { Box: [0, 300, 200, 200], Keys: [W, A, S, D], KeyDrag: 40 }
           - InputField field: { Box: [500, 0, 100, 40] }
           - ScrollList list: { Box: [700, 0, 120, 200], Row: Row, Count: 10 }
+          - Button waiting: { Box: [0, -100, 100, 90] }
           - Shape cover: { Solid: true, Visible: false, Hole: hole }
           - Widget hole: { Box: [0, 0, 40, 40] }
         a.KeyPoint: [45, 50]
@@ -30,6 +31,14 @@ public class TouchTests
         var rig = new ScreenRig(Controls);
         rig.Listen("a", "b");
         return rig;
+    }
+
+    [Fact]
+    public void A_click_on_the_black_bars_reaches_nothing_that_waits_beyond_the_view()
+    {
+        using var rig = Open();
+        rig.Listen("waiting");
+        Assert.Equal("", rig.Tick(Down(50, -50)));
     }
 
     [Fact]

@@ -76,7 +76,7 @@ public sealed class PathTests : IDisposable
     [Fact]
     public void A_waypoint_counts_as_reached_once_it_is_passed()
     {
-        var path = _fight.Bind<WaypointPathPlus>("{CycleOption: OnlyOnce, PathElements: [[2, 0], [2, 3]]}").Clone(position: new(1, 1));
+        var path = _fight.Bind<WaypointPathPlus>("{CycleOption: RunOnce, PathElements: [[2, 0], [2, 3]]}").Clone(position: new(1, 1));
         _fight.Run(0.1);
         Assert.Equal((new Vector2(1, 1), new Vector2(3, 1), false), (path.Position, path.CurrentPoint, path.IsEndReached));
         path.Position = new(4, 1);

@@ -35,7 +35,7 @@ public class Kickable : Component
         AllInChildren<Collider>(includeInactive: true).ForEach(static collider => collider.Enabled = false);
         Get<Controller2D>()?.Enabled = false;
         Get<CharacterLevelBounds>()?.Enabled = false;
-        Get<PhysicsBody>()?.Simulated = false;
+        Get<PhysicsBody>()?.Tangible = false;
 
         var dice = World.CosmeticRandom;
         var down = Position.Y < inner.Min.Y + inner.Size.Y * FlyUpWhenGreaterThanBounds;

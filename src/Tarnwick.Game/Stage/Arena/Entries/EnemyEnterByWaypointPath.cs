@@ -33,7 +33,7 @@ public abstract class EnemyEnterByWaypointPath : EnemyEnterBase
             return Refuse("none _entryPathPlus");
         }
 
-        entry.CycleOption = WaypointPath.Cycles.OnlyOnce;
+        entry.CycleOption = WaypointPath.Cycles.RunOnce;
         entry.PathElements = EnemyEnterPath?.PathElements ?? entry.PathElements;
         entry.Initialization();
 
