@@ -14,7 +14,7 @@ fi
 # Installs whichever of these Debian packages are missing, with a Chinese font if there is none, or prints the command that will.
 install_missing() {
   command -v dpkg-query > /dev/null && command -v apt-get > /dev/null || return 0
-  local wanted=("$@") missing=() installed package as_root=()
+  local wanted=("$@") missing=() installed package as_root=(env)
   [ -n "$(fc-list :lang=zh-cn family 2> /dev/null)" ] || wanted+=(fontconfig fonts-wqy-microhei)
   installed=$(dpkg-query -W -f='${db:Status-Status} ${Package}\n' "${wanted[@]}" 2> /dev/null || true)
   for package in "${wanted[@]}"; do
@@ -23,10 +23,12 @@ install_missing() {
   [ ${#missing[@]} -gt 0 ] || return 0
 
   [ "$(id -u)" = 0 ] || as_root=(sudo -n)
-  echo "Installing ${missing[*]} ..." >&2
-  "${as_root[@]}" apt-get update -qq &> /dev/null || true
-  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" &> /dev/null ||
-    echo "Could not install them. Run: sudo apt-get update && sudo apt-get install ${missing[*]}" >&2
+  if "${as_root[@]}" true &> /dev/null; then
+    echo "Installing ${missing[*]} ..." >&2
+    "${as_root[@]}" apt-get update -qq &> /dev/null || true
+    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" &> /dev/null && return
+  fi
+  echo "System packages are missing. Install them with: sudo apt-get update && sudo apt-get install ${missing[*]}" >&2
 }
 
 # Runs a project's program, first building it if any source is newer than its last build. Content is read in place.

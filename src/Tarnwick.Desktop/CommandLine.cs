@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Tarnwick.Desktop;
 
@@ -21,6 +23,11 @@ public static class CommandLine
 
         try
         {
+            if (parsed.Action is not HelpAction && !NativeLibrary.TryLoad("libSkiaSharp", typeof(SKBitmap).Assembly, null, out _))
+            {
+                throw new StartupException("The drawing library cannot be loaded. On Linux it needs the package libfontconfig1.");
+            }
+
             return parsed.Invoke(new() { EnableDefaultExceptionHandler = false });
         }
         catch (StartupException problem)

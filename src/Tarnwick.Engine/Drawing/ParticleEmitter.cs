@@ -105,7 +105,8 @@ public sealed class ParticleEmitter : Renderer
     {
         if (_count == _particles.Length)
         {
-            MakeRoom(Math.Max(2 * _count, Burst + 1 + (int)(Rate * (Duration > 0 ? Math.Min(Duration, Life.Y) : Life.Y))));
+            var mostAlive = Burst + (int)(Rate * (Duration > 0 ? Math.Min(Duration, Life.Y) : Life.Y));
+            MakeRoom(1 + Math.Max(2 * _count, mostAlive));
         }
 
         var place = Attached ? Matrix3x2.Identity : Transform.Matrix;
