@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Tarnwick.Engine;
 
 /// <summary>A moment of a clip that calls a component's public method, plays feedbacks, or both.</summary>
-public sealed class AnimationEvent
+public sealed class AnimationEvent : IBound
 {
     public float Time;
     public string Call = "";
@@ -11,6 +11,11 @@ public sealed class AnimationEvent
     public FeedbackSet? Feedbacks;
 
     private readonly Dictionary<Type, (MethodInfo? Method, object?[] Arguments)> _receivers = [];
+
+    /// <summary>Where it is written.</summary>
+    public ContentNode? Node { get; private set; }
+
+    public void OnBound(Binder binder, ContentNode node) => Node = node;
 
     internal void Raise(Animator animator)
     {

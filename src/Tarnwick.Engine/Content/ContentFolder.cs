@@ -41,13 +41,16 @@ public sealed class ContentFolder
     public IEnumerable<string> Paths(string folder, string extension)
     {
         var prefix = folder.Length == 0 ? "" : Normalise(folder).TrimEnd('/') + '/';
-        return _files.Keys.Where(file => file.StartsWith(prefix, StringComparison.Ordinal) && file.EndsWith(extension, StringComparison.Ordinal))
+        return _files.Keys
+            .Where(file => file.StartsWith(prefix, StringComparison.Ordinal) && file.EndsWith(extension, StringComparison.Ordinal))
             .Select(file => file[..^extension.Length]).Order(StringComparer.Ordinal);
     }
 
     /// <summary>The class of this short or full name that is a <paramref name="kind"/>.</summary>
     public Type? FindClass(string name, Type kind) => _classes[name[(name.LastIndexOf('.') + 1)..]]
         .FirstOrDefault(type => type.IsAssignableTo(kind) && (!name.Contains('.') || type.FullName == name));
+
+    public IEnumerable<Type> ClassesOf(Type kind) => _classes.SelectMany(named => named).Where(kind.IsAssignableFrom);
 
     /// <summary>Parses every YAML file and prepares the cloning of every class, so that no frame has to. Safe on any thread.</summary>
     public void ReadAhead()
@@ -65,7 +68,7 @@ public sealed class ContentFolder
         }
 
         Type[] cloned = [typeof(Component), typeof(TreeNode), typeof(Feedback), typeof(DataAsset)];
-        foreach (var type in _classes.SelectMany(named => named).Where(type => cloned.Any(type.IsAssignableTo)))
+        foreach (var type in cloned.SelectMany(ClassesOf))
         {
             CopyPlan.Of(type);
         }

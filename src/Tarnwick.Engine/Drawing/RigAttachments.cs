@@ -18,10 +18,18 @@ public sealed class RigSkin : Component
 }
 
 /// <summary>Keeps this object on a part of its parent's rig, turning as the part turns.</summary>
-public sealed class RigSocket : Component
+public sealed class RigSocket : Component, IBound
 {
     [Shorthand]
     public string Part = "";
+
+    public void OnBound(Binder binder, ContentNode node)
+    {
+        if (Transform.Parent?.Get<RigRenderer>()?.Rig is { } art && art.Part(Part) is null)
+        {
+            binder.Library.Report(node, $"the rig has no part '{Part}'");
+        }
+    }
 
     protected override void OnLateFrame()
     {

@@ -15,6 +15,7 @@ public static class ContentCheck
     private static readonly IContentRule[] Rules =
     [
         new YamlBinds(),
+        new EventsAreHeard(),
         new ScreensBuild(),
         new ArtDraws(),
         new TablesRead(),

@@ -1,6 +1,6 @@
 namespace Tarnwick.Tools;
 
-/// <summary>Every draw finds an item, and the results can show all that a stage drops: four chests at most, each with one piece of gear.</summary>
+/// <summary>Every draw finds an item, and the results can show a stage's drops: four chests at most, with one piece of gear each.</summary>
 internal sealed class LootFits : IContentRule
 {
     private const int MostChests = 4;

@@ -1,6 +1,6 @@
 namespace Tarnwick.Tools;
 
-/// <summary>Every design table can be read, none that the game loads is missing, and each stage has its waves, scenario and music.</summary>
+/// <summary>Every design table is there and can be read, and each stage has its waves, scenario and music.</summary>
 internal sealed class TablesRead : IContentRule
 {
     public void Check(ContentLibrary content)

@@ -7,6 +7,7 @@ internal sealed class WavesEnd : IContentRule
     {
         var tables = TableReader.ReadAll(content);
         var rows = tables.OfType<CfgEnemy>().SelectMany(table => table.list).Select(row => (row.stage, row.wave, row.unitId)).ToHashSet();
+        var units = tables.OfType<CfgUnit>().SelectMany(table => table.list).Select(row => row.id).ToHashSet();
         foreach (var (stage, number, path) in Wave.AllOf(tables))
         {
             if (content.Load<Transform>(path) is not { } wave)
@@ -18,12 +19,14 @@ internal sealed class WavesEnd : IContentRule
             var spawned = Wave.Placed(wave).ToHashSet();
             spawned.UnionWith(Wave.Summoned(spawned));
             var enemies = spawned.Select(item => item.Get<HealthPlus>()).OfType<HealthPlus>().ToList();
-            var problems = spawned.Select(ProblemOf).OfType<string>().Concat(enemies
-                .Where(enemy => !rows.Contains((stage, number, enemy.UnitId)))
+            var problems = spawned.Select(ProblemOf).OfType<string>().ToList();
+            problems.AddRange(enemies.Where(enemy => !rows.Contains((stage, number, enemy.UnitId)))
                 .Select(enemy => $"{enemy.Object.Name} (unit {enemy.UnitId}) has no table row for stage {stage}, wave {number}"));
+            problems.AddRange(enemies.Where(enemy => !units.Contains(enemy.UnitId))
+                .Select(enemy => $"unit {enemy.UnitId} has no row in {nameof(CfgUnit)}"));
             if (enemies.Count > 0 && wave.Children[^1].Get<WaitSpawn>() is not { IsWaitAllEnemyDead: true })
             {
-                problems = problems.Append("a wave must end with a wait item that has IsWaitAllEnemyDead");
+                problems.Add("a wave must end with a wait item that has IsWaitAllEnemyDead");
             }
 
             foreach (var problem in problems)

@@ -3,7 +3,7 @@ namespace Tarnwick.Tools;
 /// <summary>Every template, scene and data asset binds to its classes, and all that it refers to exists.</summary>
 internal sealed class YamlBinds : IContentRule
 {
-    /// <summary>Folders whose files have a loader, and a rule, of their own, or are pieces that are bound where they are inherited.</summary>
+    /// <summary>Pieces that are bound where they are inherited, and screens, which have a loader and a rule of their own.</summary>
     private static readonly string[] OwnFormats = ["Enemy/Moves/", "UI/"];
 
     public void Check(ContentLibrary content)

@@ -28,6 +28,7 @@ public class ContentCheckTests
             ("Endless.yaml", "class: AnimationGraph\nStates:\n  Idle: { Loop: true, Length: 0 }", 3, "Length"),
             ("Inside.yaml", "components:\n  ObjectPool:\n    Template: { inherits: Inside }", 3, "itself"),
             ("Anchor.yaml", "name: A\nchildren: &list [*list]", 2, "itself"),
+            ("Animation/Call.yaml", "class: AnimationGraph\nStates:\n  Idle:\n    Events: [{ Call: Atack }]", 4, "Atack"),
             ("Flat.svg", $"{Svg}\n<g id='a' data-box='0 0 5 0'/></svg>", 2, "height"),
             ("Parent.svg", $"{Svg}\n<g id='a' data-parent='b'/></svg>", 2, "'b'"),
             ("Words.svg", $"{Svg}\n\n<text>A</text></svg>", 3, "text"),

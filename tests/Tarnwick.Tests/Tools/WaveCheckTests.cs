@@ -24,7 +24,8 @@ public sealed class WaveCheckTests
             """).With("Brood.yaml", "children: [components: { HealthPlus: { UnitId: 902 } }]"));
         game.World.MakeCurrent();
 
-        foreach (var problem in new[] { "Empty has no members", "Crowded has more", "(unit 901)", "(unit 902)", "must end with a wait" })
+        string[] problems = ["Empty has no members", "Crowded has more", "(unit 901)", "(unit 902)", "CfgUnit", "must end with a wait"];
+        foreach (var problem in problems)
         {
             Assert.Contains(mistakes, mistake => mistake.File == path && mistake.Problem.Contains(problem));
         }
