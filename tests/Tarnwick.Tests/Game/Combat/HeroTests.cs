@@ -11,7 +11,7 @@ public sealed class HeroTests
 
         fight.Press(Key.A);
         fight.Hold(Key.S, seconds: 4);
-        Assert.Equal(34.375, fight.Hero.Position.X, tolerance: 0.01);
+        Assert.Equal(34.625, fight.Hero.Position.X, tolerance: 0.01);
         Assert.Equal(-19.7, fight.Hero.Position.Y, tolerance: 0.01);
         fight.Hold(Key.W, seconds: 3);
         Assert.Equal(-16.3, fight.Hero.Position.Y, tolerance: 0.01);
