@@ -8,7 +8,7 @@ public sealed class Raster : IDisposable
 {
     public const int Border = 1;
 
-    private const int CellSize = 32;
+    private const int CellSize = 16;
     private const int MostPixelsASide = 8000;
 
     public Raster(Box area, float scale, Action<SKCanvas> draw)

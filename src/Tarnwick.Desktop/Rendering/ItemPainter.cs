@@ -23,8 +23,8 @@ public sealed class ItemPainter(TriangleBatch batch, TextureStore textures, Text
 
     public void Sprite(Picture picture, in DrawItem item)
     {
-        // Pieces meet corner to edge, which could leave pinholes once they are turned.
-        if (item.Matrix is not { M12: 0, M21: 0 })
+        // Pieces meet corner to edge, which could leave pinholes once they are turned. In added light nobody would see one.
+        if (item.Matrix is not { M12: 0, M21: 0 } && !item.Paint.Additive)
         {
             Piece(picture, picture.Area, item.Matrix, item.Paint);
             return;

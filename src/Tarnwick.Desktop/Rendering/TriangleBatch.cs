@@ -12,7 +12,7 @@ public sealed unsafe class TriangleBatch : IDisposable
         layout(location = 0) in vec4 corner;
         layout(location = 1) in vec4 tintIn;
         layout(location = 2) in vec4 effectIn;
-        out vec2 texel;
+        noperspective out vec2 texel;
         flat out vec4 tint;
         flat out vec3 effect;
         void main()
@@ -28,7 +28,7 @@ public sealed unsafe class TriangleBatch : IDisposable
     private const string FragmentShader = """
         #version 330
         uniform sampler2D texture0;
-        in vec2 texel;
+        noperspective in vec2 texel;
         flat in vec4 tint;
         flat in vec3 effect;
         out vec4 pixel;
