@@ -109,6 +109,8 @@ public sealed unsafe class TriangleBatch : IDisposable
 
     public void Dispose()
     {
+        // The library remembers the mode beyond its window, and would not set it for the next one.
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.UnloadVertexBuffer(_buffer);
         Rlgl.UnloadVertexArray(_array);
         Raylib.UnloadShader(_shader);

@@ -86,15 +86,16 @@ public sealed class ParticleEmitter : Renderer
         }
 
         var alive = 0;
-        foreach (ref var particle in _particles.AsSpan(0, _count))
+        for (var i = 0; i < _count; i++)
         {
+            ref var particle = ref _particles[i];
             particle.Age += seconds;
             particle.Velocity = (particle.Velocity + Gravity * seconds) * Math.Max(0, 1 - Drag * seconds);
             particle.Position += particle.Velocity * seconds;
             particle.Angle += particle.Spin * seconds;
-            if (particle.Age < particle.Life)
+            if (particle.Age < particle.Life && alive++ != i)
             {
-                _particles[alive++] = particle;
+                _particles[alive - 1] = particle;
             }
         }
 

@@ -24,7 +24,7 @@ internal sealed class BroadPhase(LayerMask[] matrix)
         Array.Clear(_layersInCell);
         for (var layer = 0; layer < LayerSettings.Count; layer++)
         {
-            foreach (var collider in matrix[layer].Bits == 0 ? [] : colliders[layer])
+            foreach (var (collider, _) in matrix[layer].Bits == 0 ? [] : colliders[layer])
             {
                 if (collider.Body is var body and not { Tangible: false })
                 {

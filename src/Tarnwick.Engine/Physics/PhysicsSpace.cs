@@ -7,13 +7,13 @@ public readonly record struct RayHit(Collider Collider, Vector2 Point, float Dis
 /// <summary>Reports the overlaps of all enabled colliders after each step and answers queries, in the order of enabling.</summary>
 public sealed class PhysicsSpace(LayerSettings layers)
 {
-    private readonly ColliderLayers _colliders = new();
     private readonly List<Collider> _found = [];
     private readonly BroadPhase _broadPhase = new(layers.Matrix());
     private List<Contact> _contacts = [];
     private List<Contact> _earlier = [];
     private int _tickets;
 
+    internal ColliderLayers Colliders { get; } = new();
     internal List<PhysicsBody> Moving { get; } = [];
 
     /// <summary>The first collider at a point.</summary>
@@ -69,15 +69,15 @@ public sealed class PhysicsSpace(LayerSettings layers)
     internal void Add(Collider collider)
     {
         collider.Ticket = ++_tickets;
-        _colliders.Add(collider);
+        Colliders.Add(collider);
     }
 
-    internal void Remove(Collider collider) => _colliders.Remove(collider);
+    internal void Remove(Collider collider) => Colliders.Remove(collider);
 
     internal void Refile(Collider collider)
     {
-        _colliders.Remove(collider);
-        _colliders.Add(collider);
+        Colliders.Remove(collider);
+        Colliders.Add(collider);
     }
 
     internal void MoveBodies()
@@ -90,7 +90,7 @@ public sealed class PhysicsSpace(LayerSettings layers)
     internal void ReportOverlaps()
     {
         (_contacts, _earlier) = (_earlier, _contacts);
-        _broadPhase.FindContacts(_colliders, _contacts);
+        _broadPhase.FindContacts(Colliders, _contacts);
         int now = 0, before = 0;
         while (now < _contacts.Count || before < _earlier.Count)
         {
@@ -147,14 +147,23 @@ public sealed class PhysicsSpace(LayerSettings layers)
     private ReadOnlySpan<Collider> All(Shape? area, LayerMask mask)
     {
         _found.Clear();
-        var shape = area ?? default;
+
+        // A little wider, so that rounding never hides what only just touches.
+        var near = area?.Bounds is { } bounds ? Box.Around(bounds.Centre, bounds.Size + new Vector2(0.01f)) : ColliderLayers.Anywhere;
         for (var layers = mask.Bits; layers != 0; layers &= layers - 1)
         {
-            foreach (var collider in _colliders[BitOperations.TrailingZeroCount(layers)])
+            foreach (ref var entry in Colliders[BitOperations.TrailingZeroCount(layers)])
             {
-                if ((area is null || collider.Shape.Overlaps(shape)) && collider.Body is not { Tangible: false })
+                if (!entry.Bounds.Overlaps(near))
                 {
-                    _found.Add(collider);
+                    continue;
+                }
+
+                var shape = entry.Collider.Shape;
+                entry.Bounds = shape.Bounds;
+                if ((area is null || shape.Overlaps(area.Value)) && entry.Collider.Body is not { Tangible: false })
+                {
+                    _found.Add(entry.Collider);
                 }
             }
         }

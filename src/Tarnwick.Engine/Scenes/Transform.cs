@@ -16,6 +16,9 @@ public sealed class Transform : SceneItem
     {
     }
 
+    /// <summary>Raised at the first change of its place in the world since <see cref="Matrix"/> was last read.</summary>
+    internal event Action? Moved;
+
     public Transform? Parent { get; private set; }
     public Transform Root => Parent?.Root ?? this;
 
@@ -182,6 +185,7 @@ public sealed class Transform : SceneItem
         }
 
         _stale = true;
+        Moved?.Invoke();
         for (var i = 0; i < _children?.Count; i++)
         {
             _children[i].Invalidate();

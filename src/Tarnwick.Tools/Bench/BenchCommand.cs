@@ -8,7 +8,8 @@ namespace Tarnwick.Tools;
 internal static class BenchCommand
 {
     private const int CrowdSize = 200;
-    private const int CrowdRounds = 3;
+    private const int CrowdRounds = 5;
+    private const int WarmUpRounds = 3;
 
     private static readonly Argument<int> Stage = new("stage");
     private static readonly Argument<int> Wave = new("wave");
@@ -43,12 +44,14 @@ internal static class BenchCommand
         Print("idle.bytes_per_tick", InArena(arena => arena.Idle()).MeanBytes);
 
         // The two sizes take turns, so that a change in the machine's load falls on both.
-        var crowds = Enumerable.Range(0, CrowdRounds)
-            .Select(_ => (Quarter: InArena(arena => arena.Crowd(CrowdSize / 4)).Mean, Whole: InArena(arena => arena.Crowd(CrowdSize)).Mean)).ToList();
+        var crowds = Enumerable.Range(0, WarmUpRounds + CrowdRounds)
+            .Select(_ => (Quarter: Crowd(CrowdSize / 4), Whole: Crowd(CrowdSize))).ToList()[WarmUpRounds..];
         Print("crowd.tick_mean_ms", crowds.Average(crowd => crowd.Whole));
         Print("crowd.scaling_4x", crowds.Sum(crowd => crowd.Whole) / crowds.Sum(crowd => crowd.Quarter));
         Print("saves.worst_tick_ms", InArena(arena => arena.CoinRush()).Worst);
         return InNewProcess("wave", heaviest) | InNewProcess("stage", heaviest);
+
+        double Crowd(int enemies) => InArena(arena => arena.Crowd(enemies)).Mean;
 
         Samples InArena(Func<Arena, Samples> measure)
         {

@@ -76,6 +76,30 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void A_query_sees_at_once_every_change_since_the_last_one()
+    {
+        var parent = new SceneObject("Parent");
+        var ball = new SceneObject("Ball", parent.Transform).Add<CircleCollider>();
+        (Action Change, Vector2 Reached)[] changes =
+        [
+            (() => parent.Position = new(5, 0), new(5, 0)),
+            (() => ball.Offset = new(0, 3), new(5, 3)),
+            (() => ball.Radius = 2, new(6.9f, 3)),
+            (() => parent.Transform.LocalScale = new(-2), new(5, -9.9f)),
+            (() => ball.Transform.SetParent(null, keepWorldPlace: false), new(0, 3)),
+        ];
+        foreach (var (change, reached) in changes)
+        {
+            Assert.Null(Physics.AtPoint(reached, LayerMask.All));
+            change();
+            Assert.Same(ball, Physics.AtPoint(reached, LayerMask.All));
+        }
+
+        ball.Object.Layer = Shots;
+        Assert.Null(Physics.AtPoint(new(0, 3), _box.World.Layers.MaskOf("Default")));
+    }
+
+    [Fact]
     public void A_ray_along_the_edge_of_a_box_meets_it()
     {
         var box = Place("Box", new BoxCollider(), new(3, 0.5f));
