@@ -48,6 +48,12 @@ internal sealed class Photographer(GameHost host, string folder, Action<string> 
         }
     }
 
+    // The bot answers the big skill's lesson so soon that its button would be gone.
+    private static int SettlingTime(string view) => view.EndsWith("hand4", StringComparison.Ordinal) ? TicksToSettle / 2 : TicksToSettle;
+
+    private static bool IsStillCounting(string view) =>
+        view.StartsWith("EndgamePanel", StringComparison.Ordinal) && !view.EndsWith("counted", StringComparison.Ordinal);
+
     private void WatchScreen()
     {
         var view = Describe();
@@ -55,7 +61,7 @@ internal sealed class Photographer(GameHost host, string folder, Action<string> 
         {
             (_view, _viewSince) = (view, _tick);
         }
-        else if (_tick - _viewSince == TicksToSettle && !_files.ContainsKey(view))
+        else if (_tick - _viewSince == SettlingTime(view) && !_files.ContainsKey(view) && !IsStillCounting(view))
         {
             Take(view);
         }

@@ -6,9 +6,14 @@ public sealed class CombatTextCanvas : Renderer
     private const int MostNumbers = 48;
     private const float FontPerSize = 16;
     private const float OutlinePerSize = 1.7f;
-    private static readonly Vector2[] Lanes = [new(-0.35f, 0), new(0, 0.3f), new(0.35f, -0.05f)];
     private static readonly Colour Ink = Colour.Parse("#1d1428");
     private static readonly Vector2 TextBox = new(400, 120);
+
+    /// <summary>About how much of the world one number covers.</summary>
+    private static readonly Vector2 Footprint = new(0.9f, 0.45f);
+
+    /// <summary>Where a number may start, from the point that it was given, best first.</summary>
+    private static readonly Vector2[] Spots = [new(0, 0), new(0.9f, 0), new(-0.9f, 0), new(0.45f, -0.5f), new(-0.45f, -0.5f), new(0, 0.5f)];
 
     /// <summary>The curves run over a number's life in seconds, which ends with <see cref="Opacity"/>.</summary>
     public Curve Opacity = Curve.Parse("0.55=1, 0.8=0");
@@ -19,7 +24,6 @@ public sealed class CombatTextCanvas : Renderer
     public Curve Rise = Curve.Parse("0=0, 0.3=0.3 out, 0.8=0.42");
 
     private readonly List<Number> _numbers = [];
-    private int _shown;
 
     protected internal override Box? Extent => Box.Around(Vector2.Zero, new(1e6f));
 
@@ -31,9 +35,14 @@ public sealed class CombatTextCanvas : Renderer
             _numbers.RemoveAt(0);
         }
 
-        // Successive numbers take turns among three lanes, so that quick hits on one spot stay readable.
-        var lane = Lanes[_shown++ % Lanes.Length];
-        _numbers.Add(new(value, sign, position, lane, colour with { A = 1 }, size, speed, Time.Now));
+        // Each keeps clear of those still showing, so that quick hits on one spot stay readable.
+        var start = position;
+        foreach (var spot in Spots)
+        {
+            start = Crowding(position + spot) < Crowding(start) ? position + spot : start;
+        }
+
+        _numbers.Add(new(value, sign, start, colour with { A = 1 }, size, speed, Time.Now));
     }
 
     protected override void OnLateFrame()
@@ -51,7 +60,7 @@ public sealed class CombatTextCanvas : Renderer
         {
             var age = Time.Now - number.Born;
             var risen = Rise.At(age) * number.Speed;
-            var position = number.Position + number.Lane * (1 + risen) + Vector2.UnitY * risen;
+            var position = number.Position + Vector2.UnitY * risen;
             var matrix = Matrix3x2.CreateTranslation(-TextBox / 2)
                 * Maths.Placement(position, 0, new Vector2(1, -1) * Pop.At(age) / Sprite.PixelsPerUnit) * view;
             var style = new TextStyle(number.Size * FontPerSize, number.Colour, true, number.Size * OutlinePerSize, Ink);
@@ -62,6 +71,17 @@ public sealed class CombatTextCanvas : Renderer
         }
     }
 
-    private readonly record struct Number(
-        int Value, char? Sign, Vector2 Position, Vector2 Lane, Colour Colour, float Size, float Speed, float Born);
+    private float Crowding(Vector2 start)
+    {
+        var covered = 0f;
+        foreach (var number in _numbers)
+        {
+            var overlap = Vector2.Max(Vector2.Zero, Footprint - Vector2.Abs(number.Position - start));
+            covered += overlap.X * overlap.Y;
+        }
+
+        return covered;
+    }
+
+    private readonly record struct Number(int Value, char? Sign, Vector2 Position, Colour Colour, float Size, float Speed, float Born);
 }

@@ -5,7 +5,7 @@ namespace Tarnwick;
 /// <summary>The buttons under an owned item's details: equip, upgrade and close.</summary>
 internal sealed class GearActions
 {
-    private static readonly Colour TooDear = Colour.Parse("#ff0000");
+    private static readonly Colour TooDear = Colour.Parse("#ff5a4f");
 
     private readonly GearManager _gear;
     private readonly GearDetailPanel _detail;

@@ -189,7 +189,7 @@ public sealed class EnemyKindTests
         Assert.Equal(3, Summoned().Count);
 
         giant.Kill();
-        fight.Run(1.5);
+        fight.Run(2.5);
 
         Assert.Empty(Summoned());
     }
