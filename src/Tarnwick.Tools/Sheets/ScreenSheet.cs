@@ -1,3 +1,4 @@
+using Tarnwick.Desktop;
 using Tarnwick.Engine.Widgets;
 
 namespace Tarnwick.Tools;
@@ -55,7 +56,7 @@ internal sealed class ScreenSheet : ISheetMaker
         (widget.Centre, widget.Visible) = (DrawList.ViewSize / 2, true);
         foreach (var state in page is null ? job.States : [page])
         {
-            Enter((Panel)widget, state);
+            Enter(widget as Panel ?? throw new StartupException($"'{name}' is no panel, so it has no states."), state);
         }
 
         return (page is null ? name : $"{name}.{page}", widget, job.Film(world, 1, job.Seconds ?? UsualSeconds).Single().List);

@@ -66,8 +66,25 @@ public static class SheetCommand
                 throw new StartupException("--frames, --zoom and --seconds take numbers above zero.");
             }
 
-            Array.ForEach(parsed.GetRequiredValue(paths), path => Make(path, job));
+            MakeAll(parsed.GetRequiredValue(paths), job);
         });
         return command;
+    }
+
+    private static void MakeAll(string[] paths, SheetJob job)
+    {
+        if (job.Over is not null && !job.Content.Has($"{job.Over}.yaml"))
+        {
+            throw new StartupException($"There is no scenario '{job.Over}'.");
+        }
+
+        try
+        {
+            Array.ForEach(paths, path => Make(path, job));
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"Cannot write the sheets: {problem.Message}");
+        }
     }
 }
