@@ -9,6 +9,7 @@ public sealed class WindowedGame : IDisposable
     /// <param name="synchronised">Whether showing a frame waits for the display.</param>
     public WindowedGame(GameOptions options, Vector2? size, bool synchronised = true)
     {
+        NativeHeap.GiveBackLargeBlocks();
         WarmUp.Start(options.Content);
         var art = new ArtCache();
         art.Prefetch(options.Content);
