@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Tarnwick.Desktop;
 
-/// <summary>Does in the background, while the window opens, what the first frame or the first sight of an enemy would have to wait for.</summary>
+/// <summary>Does in the background what the first sight of a screen or an enemy would otherwise have to wait for.</summary>
 internal static class WarmUp
 {
     private const BindingFlags Declared =

@@ -10,7 +10,6 @@ public sealed class WindowedGame : IDisposable
     public WindowedGame(GameOptions options, Vector2? size, bool synchronised = true)
     {
         NativeHeap.GiveBackLargeBlocks();
-        WarmUp.Start(options.Content);
         var art = new ArtCache();
         art.Prefetch(options.Content);
         Window = new(size, art, synchronised);
@@ -18,6 +17,17 @@ public sealed class WindowedGame : IDisposable
         Host = new(options with { CopyToClipboard = Window.CopyToClipboard, Equip = platform => platform with { Sound = _speakers } });
         Host.Device.Resolution = Window.Resolution;
         Loop = new(Window, Host, _speakers);
+        Loop.AfterFrame += WarmUpOnceShowing;
+
+        // Any sooner, and it would only hold the boot screen back.
+        void WarmUpOnceShowing(TimeSpan _)
+        {
+            if (Window.DrawCalls > 0)
+            {
+                Loop.AfterFrame -= WarmUpOnceShowing;
+                WarmUp.Start(options.Content);
+            }
+        }
     }
 
     public GameWindow Window { get; }
