@@ -66,6 +66,19 @@ public class DeveloperPanelTests
         Assert.False(game.World.Time.Scale.IsStopped);
     }
 
+    [Fact]
+    public void The_hero_panel_follows_the_hero()
+    {
+        using var game = BattleRig.ShortBattle();
+        Open(game, "TogglePorperty");
+        var hero = LevelManagerPlus.PlayerHealth!;
+        Assert.StartsWith($"生命值: {hero.CurrentHealth}/{hero.UnitAttributes.MaxHp}\n攻击值: {hero.UnitAttributes.Attack}\n", game.Reads("PropertyText"));
+
+        hero.CurrentHealth -= 7;
+        game.Run(seconds: 0.05);
+        Assert.StartsWith($"生命值: {hero.CurrentHealth}/", game.Reads("PropertyText"));
+    }
+
     [Theory]
     [InlineData("SwitchTrigger", "KillMySelf KillEnemy ClearEnemy ToggleAutoKill ToggleFPS")]
     [InlineData("SwitchJoyPanel", "Speed/slider Acce/slider MaxRange/slider Range/slider StepMode SwitchPanel")]

@@ -8,6 +8,7 @@ public sealed partial class DebugManager
 
     private Routine? autoKill;
     private Routine? autoShowEnemy;
+    private (Health? Hero, int Health, int Energy, UnitAttributes Attributes) _shownProperty;
 
     public bool autokill { get; private set; }
     public bool autoshow { get; private set; }
@@ -72,6 +73,18 @@ public sealed partial class DebugManager
         ? $"生命值: {health.CurrentHealth}/{hero.MaxHp}\n攻击值: {hero.Attack}\n防御值: {hero.Defence}\n能量: {health.Energy}/{hero.MaxEnergy}"
             + $"\n暴击率: {hero.Crit}\n暴击伤害: {hero.CritDamage}\n闪避率: {hero.Dodge}"
         : "";
+
+    // Runs every frame while the panel shows, so the text is written again only when a number in it has changed.
+    private void RefreshProperty()
+    {
+        var health = LevelManagerPlus.PlayerHealth;
+        var now = (health, health?.CurrentHealth ?? 0, health?.Energy ?? 0, health?.UnitAttributes ?? default);
+        if (now != _shownProperty)
+        {
+            _shownProperty = now;
+            UpdateProperty();
+        }
+    }
 
     private static IEnumerator<Wait> Every(float seconds, Action action)
     {

@@ -77,7 +77,7 @@ public sealed partial class DebugManager : SceneSingleton<DebugManager>
         _lastTouchCount = touches;
         if (PropertyPanel.Active)
         {
-            UpdateProperty();
+            RefreshProperty();
         }
     }
 
