@@ -64,6 +64,25 @@ public sealed class DamageTests
     }
 
     [Fact]
+    public void An_invulnerable_enemy_takes_the_effects_and_misses_but_an_invulnerable_hero_is_not_touched()
+    {
+        using var fight = new Fight();
+        var puppet = fight.Puppet(1.5f);
+        var (heroMisses, puppetMisses) = (0, 0);
+        (puppet.Invulnerable, fight.Hero.Invulnerable) = (true, true);
+        puppet.OnHitZero += () => puppetMisses++;
+        fight.Hero.OnHitZero += () => heroMisses++;
+        var harden = new ImEffectChangeAttribute { UnitAttributesPlus = new() { Defence = 4 } };
+        fight.Hero.Require<UnitControllerPlayer>().AddSkill(new() { TargetType = SkillTargetType.Enemy, Effect = harden });
+        fight.Tap(Key.J);
+        Assert.Equal((0, 1, 4), (Fight.Lost(puppet), puppetMisses, puppet.UnitAttributes.Defence));
+
+        fight.FireFrom(puppet);
+        fight.Run(2);
+        Assert.Equal((0, 0), (Fight.Lost(fight.Hero), heroMisses));
+    }
+
+    [Fact]
     public void A_kill_steals_from_the_health_taken_pays_its_coins_and_kicks_the_body_off()
     {
         using var fight = new Fight();
