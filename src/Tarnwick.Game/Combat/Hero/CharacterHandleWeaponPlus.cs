@@ -53,8 +53,7 @@ public class CharacterHandleWeaponPlus : CharacterHandleWeapon
         {
             if (!IsWeaponBusy)
             {
-                _reinforceMeleeUsing = false;
-                OnReinforceMeleeStop?.Invoke();
+                EndReinforcedUse();
             }
 
             if (MeleeReinforce)
@@ -132,6 +131,8 @@ public class CharacterHandleWeaponPlus : CharacterHandleWeapon
 
     private void Swing()
     {
+        // Before the orbs decide on a new lunge, so that ending the last one cannot stop the new one's effects.
+        EndReinforcedUse();
         OnMeleeAttackStartPre?.Invoke();
         Health?.ChangeWeaponAttack(AttackKind.Melee);
         if (!_isNextMeleeReinforce)
@@ -140,13 +141,17 @@ public class CharacterHandleWeaponPlus : CharacterHandleWeapon
             return;
         }
 
+        Use(_isReinforcePositive ? MeleeReinforceForwardWeapon : MeleeReinforceBackwardWeapon);
+        _reinforceMeleeUsing = true;
+    }
+
+    private void EndReinforcedUse()
+    {
         if (_reinforceMeleeUsing)
         {
+            _reinforceMeleeUsing = false;
             OnReinforceMeleeStop?.Invoke();
         }
-
-        _reinforceMeleeUsing = true;
-        Use(_isReinforcePositive ? MeleeReinforceForwardWeapon : MeleeReinforceBackwardWeapon);
     }
 
     private bool TryShoot()
@@ -168,6 +173,9 @@ public class CharacterHandleWeaponPlus : CharacterHandleWeapon
 
     private void Use(Weapon? choice, SceneObject? target = null)
     {
+        // Whatever comes next, a reinforced swing is over: it has gone idle or is being put away. Left open, its lunge would
+        // hold him and keep him on the dash layer through the next use.
+        EndReinforcedUse();
         _currentWeapon = choice;
         if (choice != HeldTemplate)
         {

@@ -119,6 +119,22 @@ public sealed class HeroTests
         Assert.Equal(-1.4, target.Position.X - from, tolerance: 0.05);
     }
 
+    [Theory]
+    [InlineData(Key.J)]
+    [InlineData(Key.L)]
+    public void A_swing_or_shot_the_moment_a_reinforced_swing_ends_is_not_held_in_its_lunge(Key next)
+    {
+        using var fight = new Fight();
+        var (layer, hands) = (fight.Hero.Object.Layer, fight.Hero.Require<CharacterHandleWeaponPlus>());
+        fight.Tap(Key.K);
+        fight.Tap(Key.J);
+        fight.Tap(Key.J, thenWait: 0.05);
+        fight.Game.RunUntil(() => !hands.IsWeaponBusy, withinSeconds: 3);
+        fight.Tap(next, thenWait: 2 / 60.0);
+        Assert.True(hands.IsWeaponBusy);
+        Assert.Equal((layer, true), (fight.Hero.Object.Layer, fight.Hero.Require<Controller2D>().FreeMovement));
+    }
+
     [Fact]
     public void However_dashes_lunges_and_shots_overlap_he_ends_free_and_on_his_own_layer()
     {
