@@ -80,6 +80,9 @@ public sealed class WindowTests : IDisposable
         AssertRefused("in pro", Play(null, "--stage", "1", "--env", "pro"));
         AssertRefused("--wings", Play(null, "--wings"));
         AssertRefused("data folder", Play(null, "--data-dir", "/dev/null/saves"));
+        var blocked = Directory.CreateDirectory(Path.Combine(_folder.Path, "blocked")).FullName;
+        File.WriteAllText(Path.Combine(blocked, DataFolder.Saves), "");
+        AssertRefused("data folder", Play(null, "--data-dir", blocked));
     }
 
     private static void AssertRefused(string reason, Process game)
