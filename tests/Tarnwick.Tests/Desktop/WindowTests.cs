@@ -79,6 +79,7 @@ public sealed class WindowTests : IDisposable
         AssertRefused("needs --stage", Play(null, "--wave", "2"));
         AssertRefused("in pro", Play(null, "--stage", "1", "--env", "pro"));
         AssertRefused("--wings", Play(null, "--wings"));
+        AssertRefused("one of: 'dev', 'sit'", Play(null, "--env", "moon"));
         AssertRefused("data folder", Play(null, "--data-dir", "/dev/null/saves"));
         var blocked = Directory.CreateDirectory(Path.Combine(_folder.Path, "blocked")).FullName;
         File.WriteAllText(Path.Combine(blocked, DataFolder.Saves), "");
