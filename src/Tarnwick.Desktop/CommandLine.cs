@@ -17,7 +17,9 @@ public static class CommandLine
         var parsed = command.Parse(args);
         if (parsed.Errors is [var first, ..])
         {
-            Console.Error.WriteLine($"{first.Message} See --help.");
+            // A mistyped word says more than whatever is then missing, such as "tool chek" lacking its command.
+            var problem = parsed.UnmatchedTokens is [var stray, ..] ? $"'{stray}' is no command or option here." : first.Message;
+            Console.Error.WriteLine($"{OneLine(problem)} See --help.");
             return BadUsage;
         }
 
@@ -36,4 +38,10 @@ public static class CommandLine
             return CannotStart;
         }
     }
+
+    // The parser lists the allowed values of a choice one to a line.
+    private static string OneLine(string message) =>
+        message.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries) is [var first, .. var rest] and [_, _, ..]
+            ? $"{first} {string.Join(", ", rest)}."
+            : message;
 }

@@ -3,6 +3,10 @@ namespace Tarnwick.Desktop;
 /// <summary>The folder for saves, held so that a second copy of the game cannot write over them.</summary>
 public sealed class DataFolder : IDisposable
 {
+    /// <summary>The folders inside it: the save files, and the built-in server's store.</summary>
+    public const string Saves = "Saves";
+    public const string Server = "Server";
+
     private readonly FileStream _lock;
 
     public DataFolder(string path)
@@ -12,7 +16,13 @@ public sealed class DataFolder : IDisposable
         {
             FullPath = Directory.CreateDirectory(path).FullName;
             lockFile = Path.Combine(FullPath, "running.lock");
-            File.Create(Path.Combine(FullPath, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+
+            // Found out now rather than at the first save, which would fail again at every one after it.
+            foreach (var folder in (string[])[FullPath, Path.Combine(FullPath, Saves), Path.Combine(FullPath, Server)])
+            {
+                Directory.CreateDirectory(folder);
+                File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -18,8 +18,8 @@ public sealed class GameHost : IDisposable
     {
         _options = options;
         _setClock = options.Start is { } start ? new(start) : null;
-        Server = new(new(IPAddress.Loopback, 0), () => Store.OpenOrReplace(Path.Combine(options.DataFolder, "Server")), _secret, Clock);
-        Storage = new(Path.Combine(options.DataFolder, "Saves"));
+        Server = new(new(IPAddress.Loopback, 0), () => Store.OpenOrReplace(Path.Combine(options.DataFolder, DataFolder.Server)), _secret, Clock);
+        Storage = new(Path.Combine(options.DataFolder, DataFolder.Saves));
         Phone = new(Clock, options.CopyToClipboard);
         World = Launch();
     }

@@ -79,7 +79,12 @@ public sealed class WindowTests : IDisposable
         AssertRefused("needs --stage", Play(null, "--wave", "2"));
         AssertRefused("in pro", Play(null, "--stage", "1", "--env", "pro"));
         AssertRefused("--wings", Play(null, "--wings"));
+        AssertRefused("one of: 'dev', 'sit'", Play(null, "--env", "moon"));
         AssertRefused("data folder", Play(null, "--data-dir", "/dev/null/saves"));
+        var blocked = Directory.CreateDirectory(Path.Combine(_folder.Path, "blocked")).FullName;
+        File.WriteAllText(Path.Combine(blocked, DataFolder.Saves), "");
+        AssertRefused("data folder", Play(null, "--data-dir", blocked));
+        AssertRefused("'chek'", Run(typeof(SkiaPainter), null, "chek"));
     }
 
     private static void AssertRefused(string reason, Process game)
@@ -139,7 +144,12 @@ public sealed class WindowTests : IDisposable
     private Process Play(string? display, params string[] options)
     {
         string[] folder = options.Contains("--data-dir") ? [] : ["--data-dir", _folder.Path];
-        var start = new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location, .. folder, .. options]);
+        return Run(typeof(GameWindow), display, [.. folder, .. options]);
+    }
+
+    private static Process Run(Type program, string? display, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", [program.Assembly.Location, .. arguments]);
         start.RedirectStandardError = true;
         start.Environment["DISPLAY"] = display;
         return Process.Start(start)!;
