@@ -18,7 +18,7 @@ public static class CommandLine
         if (parsed.Errors is [var first, ..])
         {
             // A mistyped word says more than whatever is then missing, such as "tool chek" lacking its command.
-            var problem = parsed.UnmatchedTokens is [var stray, ..] ? $"'{stray}' is no command or option here." : first.Message;
+            var problem = parsed.UnmatchedTokens is [var stray, ..] ? $"'{stray}' is not a command or an option here." : first.Message;
             Console.Error.WriteLine($"{OneLine(problem)} See --help.");
             return BadUsage;
         }
