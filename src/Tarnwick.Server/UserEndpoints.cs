@@ -51,7 +51,8 @@ internal sealed class UserEndpoints(Store store, Signature signature, TimeProvid
     }
 
     // The profile keeps its times as 32-bit seconds. One that does not fit is sent as absent, which is how the game would count it.
-    private static JsonValue? InProfile(long seconds) => JsonValue.Create(seconds is >= int.MinValue and <= int.MaxValue ? (int?)seconds : null);
+    private static JsonValue? InProfile(long seconds) =>
+        JsonValue.Create(seconds is >= int.MinValue and <= int.MaxValue ? (int?)seconds : null);
 
     private Reply UploadPlayerData(JsonObject body)
     {

@@ -56,7 +56,7 @@ public static class RecordJson
             var members = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text, Compact) ?? throw new JsonException();
             var values = typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance)
                 .Where(field => members.TryGetValue(field.Name, out var value) && value.ValueKind != JsonValueKind.Null
-                    && !(value.ValueKind == JsonValueKind.Number && absentOutOfRange?.Contains(field.Name) == true && !value.TryGetInt32(out _)))
+                    && !(absentOutOfRange?.Contains(field.Name) == true && IsOutOfRange(value)))
                 .ToDictionary(field => field, field => members[field.Name].Deserialize(field.FieldType, Compact));
             foreach (var (field, value) in values)
             {
@@ -95,6 +95,8 @@ public static class RecordJson
             || members.Any(member => IsGarbled(member.Value, known[member.Key])),
         _ => false,
     };
+
+    private static bool IsOutOfRange(JsonElement value) => value.ValueKind == JsonValueKind.Number && !value.TryGetInt32(out _);
 
     private static bool HasMore(JsonObject one, JsonObject other) => one.Any(member => !other.ContainsKey(member.Key));
 
