@@ -44,11 +44,15 @@ internal sealed class UserEndpoints(Store store, Signature signature, TimeProvid
         var profile = JsonNode.Parse(account.Profile)!.AsObject();
         profile["Id"] = account.Id;
         profile["Account"] = name;
-        profile["Ctime"] = account.Created;
-        profile["LoginTime"] = now;
+        profile["Ctime"] = InProfile(account.Created);
+        profile["LoginTime"] = InProfile(now);
         profile["SaveTime"] = account.SaveTime;
         return new(StatusCodes.Status200OK, profile);
     }
+
+    // The profile keeps its times as 32-bit seconds. One that does not fit is sent as absent, which is how the game would count it.
+    private static JsonValue? InProfile(long seconds) =>
+        JsonValue.Create(seconds is >= int.MinValue and <= int.MaxValue ? (int?)seconds : null);
 
     private Reply UploadPlayerData(JsonObject body)
     {

@@ -7,6 +7,9 @@ public sealed partial class PlayerManager
 
     private const string LoginPath = "/user/login";
 
+    // A server whose clock lies beyond what these can hold would otherwise bar every login. Such a time counts as absent.
+    private static readonly string[] ServerTimes = [nameof(PlayerData.Ctime), nameof(PlayerData.LoginTime)];
+
     private ELoginResult _loginResult = ELoginResult.Waiting;
 
     public ELoginResult LoginResult => _loginResult;
@@ -51,7 +54,7 @@ public sealed partial class PlayerManager
 
         // Without an id nothing would ever be saved, so such a reply is no better than none.
         var remote = new PlayerData();
-        if (request.Failed || !RecordJson.TryFill(remote, request.Text) || remote.Id == 0)
+        if (request.Failed || !RecordJson.TryFill(remote, request.Text, ServerTimes) || remote.Id == 0)
         {
             Log.Error($"{(request.Failed ? request.Error : "The reply is not a profile")}\n{request.Text}\nurl: {request.ReadableUrl}");
             _loginResult = ELoginResult.Timeout;

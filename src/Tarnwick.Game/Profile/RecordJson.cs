@@ -47,14 +47,16 @@ public static class RecordJson
 
     /// <summary>
     /// Sets the fields that the text gives a value and leaves the others. When the text is not such a record, nothing changes.
+    /// A number of one of the 32-bit <paramref name="absentOutOfRange"/> members that it cannot hold counts as absent.
     /// </summary>
-    public static bool TryFill<T>(T record, string text) where T : class
+    public static bool TryFill<T>(T record, string text, IReadOnlyCollection<string>? absentOutOfRange = null) where T : class
     {
         try
         {
             var members = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text, Compact) ?? throw new JsonException();
             var values = typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance)
-                .Where(field => members.TryGetValue(field.Name, out var value) && value.ValueKind != JsonValueKind.Null)
+                .Where(field => members.TryGetValue(field.Name, out var value) && value.ValueKind != JsonValueKind.Null
+                    && !(absentOutOfRange?.Contains(field.Name) == true && IsOutOfRange(value)))
                 .ToDictionary(field => field, field => members[field.Name].Deserialize(field.FieldType, Compact));
             foreach (var (field, value) in values)
             {
@@ -93,6 +95,8 @@ public static class RecordJson
             || members.Any(member => IsGarbled(member.Value, known[member.Key])),
         _ => false,
     };
+
+    private static bool IsOutOfRange(JsonElement value) => value.ValueKind == JsonValueKind.Number && !value.TryGetInt32(out _);
 
     private static bool HasMore(JsonObject one, JsonObject other) => one.Any(member => !other.ContainsKey(member.Key));
 

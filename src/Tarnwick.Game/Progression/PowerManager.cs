@@ -7,6 +7,7 @@ public sealed class PowerManager : SceneSingleton<PowerManager>
 {
     private const int MaxPower = 999;
     private static readonly TimeSpan _nowTimeSpan = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan OneDay = TimeSpan.FromDays(1);
 
     public TimeMode TheTimeMode = TimeMode.FixedTime;
     public int InitPower = 20;
@@ -77,8 +78,10 @@ public sealed class PowerManager : SceneSingleton<PowerManager>
         }
 
         LastResueTime = PlayerManager.PlayerData.LastEnterTime;
-        var (now, last) = (Util.LocalNow, StoredTime.Read(LastResueTime) ?? DateTime.MinValue);
-        var due = TheTimeMode == TimeMode.FixedTime ? last.Date.AddDays(1) : last.AddMinutes(OnceInterval);
+        var now = Util.LocalNow;
+
+        // With no refill time, or one whose next refill the calendar cannot hold, the refill is due at once.
+        var due = RefillAfter(StoredTime.Read(LastResueTime) ?? DateTime.MinValue) ?? DateTime.MinValue;
         if (TheTimeMode == TimeMode.FixedInterval)
         {
             Log.Message($"{StoredTime.Write(now)}    {StoredTime.Write(due)}");
@@ -124,6 +127,10 @@ public sealed class PowerManager : SceneSingleton<PowerManager>
             RenewPower();
         }
     }
+
+    private DateTime? RefillAfter(DateTime last) => TheTimeMode == TimeMode.FixedTime
+        ? StoredTime.Add(last.Date, OneDay)
+        : StoredTime.Add(last, TimeSpan.FromMinutes(OnceInterval));
 
     private void AwaitRefillWhenShort()
     {

@@ -11,4 +11,11 @@ public static class StoredTime
 
     /// <summary>A text that cannot be read counts as absent.</summary>
     public static DateTime? Read(string? text) => DateTime.TryParse(text, CultureInfo.InvariantCulture, out var time) ? time : null;
+
+    /// <summary>
+    /// A time moved on by a span, or nothing when the calendar ends first. A stored time that can only be read, not computed with, is
+    /// as good as absent.
+    /// </summary>
+    public static DateTime? Add(DateTime time, TimeSpan span) =>
+        span <= DateTime.MaxValue - time && span >= DateTime.MinValue - time ? time + span : null;
 }

@@ -113,6 +113,22 @@ public sealed class LoginTests
         game.LogIn();
     }
 
+    [Theory]
+    [InlineData("99999999999", "-99999999999", 0, 0)]
+    [InlineData("1.5", "1e3", 0, 0)]
+    [InlineData("-2147483648", "2147483647", int.MinValue, int.MaxValue)]
+    public void A_creation_or_login_time_that_the_profile_cannot_hold_counts_as_absent(string ctime, string login, int held, int heldLogin)
+    {
+        using var game = new TestGame { HoldRequests = true };
+        NextLogin(game).Answer(200, $$"""{"Id":1,"Account":"ada","Ctime":{{ctime}},"LoginTime":{{login}}}""");
+        game.EnterHome();
+        Assert.Equal((held, heldLogin), (Profile.Ctime, Profile.LoginTime));
+
+        game.Tap("BtnSign");
+        game.Tap("BtnGet");
+        Assert.Equal((2, false), (Profile.AccSignedDay, SignManager.Instance.CheckCanSign()));
+    }
+
     [Fact]
     public void An_environment_without_server_settings_fails_the_login_plainly()
     {

@@ -139,6 +139,21 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(2, Profile.AP);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(367)]
+    [InlineData(int.MinValue)]
+    public void A_stored_day_that_no_year_has_refills_stamina_once_and_gives_way_to_today(int stored)
+    {
+        Profile.LastLoginDay = stored;
+        Player.UpdatePower(1);
+        _game.Run(seconds: 0.1);
+        Assert.Equal(CfgMiscInt.FullStamina, Profile.AP);
+        Player.UpdatePower(2);
+        _game.Run(seconds: 0.1);
+        Assert.Equal((2, Util.LocalNow.DayOfYear), (Profile.AP, Profile.LastLoginDay));
+    }
+
     [Fact]
     public void Experience_gains_at_most_one_level_at_a_time()
     {

@@ -30,6 +30,24 @@ public sealed class StaminaTests
     }
 
     [Theory]
+    [InlineData(PowerManager.TimeMode.FixedTime, "9999-12-31 15:49:18")]
+    [InlineData(PowerManager.TimeMode.FixedTime, "9999-12-31 00:00:00")]
+    [InlineData(PowerManager.TimeMode.FixedInterval, "9999-12-31 23:59:30")]
+    public void A_refill_time_whose_next_refill_lies_past_the_calendar_counts_as_none(PowerManager.TimeMode mode, string last)
+    {
+        using var game = new TestGame().EnterHome(adjust: profile =>
+        {
+            Stamina.TheTimeMode = mode;
+            (profile.AP, profile.LastEnterTime) = (3, last);
+        });
+        Assert.Equal((Full, Util.LocalNow.Date), (Profile.AP, StoredTime.Read(Profile.LastEnterTime)?.Date));
+
+        game.Tap("BtnStart");
+        game.AwaitFight();
+        Assert.Equal(Full - CfgMiscInt.StageStamina, Profile.AP);
+    }
+
+    [Theory]
     [InlineData(PowerManager.TimeMode.FixedTime, 20)]
     [InlineData(PowerManager.TimeMode.FixedInterval, 60)]
     public void The_count_down_refills_and_saves_even_while_the_currency_bar_is_gone(PowerManager.TimeMode mode, int seconds)
