@@ -14,6 +14,7 @@ public static class CommandLine
     public static int Run(string[] args, Command command)
     {
         command.Add(new HelpOption());
+        NumberOptions.ReadPlainly(command);
         var parsed = command.Parse(args);
         if (parsed.Errors is [var first, ..])
         {

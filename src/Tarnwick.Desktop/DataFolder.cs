@@ -11,22 +11,20 @@ public sealed class DataFolder : IDisposable
 
     public DataFolder(string path)
     {
-        string lockFile;
+        var refusal = $"Cannot use '{path}' as the data folder";
+        FullPath = UserFolder.Make(path, refusal);
+        var lockFile = Path.Combine(FullPath, "running.lock");
         try
         {
-            FullPath = Directory.CreateDirectory(path).FullName;
-            lockFile = Path.Combine(FullPath, "running.lock");
-
             // Found out now rather than at the first save, which would fail again at every one after it.
             foreach (var folder in (string[])[FullPath, Path.Combine(FullPath, Saves), Path.Combine(FullPath, Server)])
             {
-                Directory.CreateDirectory(folder);
-                File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+                File.Create(Path.Combine(UserFolder.Make(folder, refusal), Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
             }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException($"Cannot use '{path}' as the data folder: {error.Message}");
+            throw new StartupException($"{refusal}: {error.Message}");
         }
 
         try
@@ -40,7 +38,8 @@ public sealed class DataFolder : IDisposable
         }
         catch (UnauthorizedAccessException error)
         {
-            throw new StartupException($"Cannot use '{path}' as the data folder: {error.Message}");
+            var reason = Directory.Exists(lockFile) ? $"'{lockFile}' is a folder, not a file." : error.Message;
+            throw new StartupException($"{refusal}: {reason}");
         }
     }
 

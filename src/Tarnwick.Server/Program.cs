@@ -25,12 +25,17 @@ internal static class Program
             return Fail($"Set {Signature.SecretVariable} to the secret that the game signs with.");
         }
 
+        if (!IPEndPoint.TryParse(listen, out var address))
+        {
+            return Fail($"--listen needs an address and a port, such as 127.0.0.1:8460, not '{listen}'.");
+        }
+
         try
         {
             using var stop = new ManualResetEventSlim();
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-            using var server = new GameServer(IPEndPoint.Parse(listen), () => new(dataFolder), secret, TimeProvider.System);
+            using var server = new GameServer(address, () => new(dataFolder), secret, TimeProvider.System);
             server.Started.GetAwaiter().GetResult();
             Console.WriteLine($"Listening on port {server.Port}.");
             stop.Wait();
@@ -45,7 +50,8 @@ internal static class Program
         catch (Exception problem) when (problem is FormatException or SocketException or IOException or UnauthorizedAccessException
             or SqliteException)
         {
-            return Fail($"The server could not start: {problem.Message}");
+            var reason = problem is IOException ? FolderProblem.Of(dataFolder, problem) : problem.Message;
+            return Fail($"The server could not start: {reason}");
         }
     }
 

@@ -10,9 +10,14 @@ internal sealed record UploadedProfile(
     UploadedProfile.Reference HealthData, int AccSignedDay, string PrevSignTime, int UniqueId, int AP, string LastEnterTime,
     int[] EnemyKilled, int[] StageData, int NowUnlockStage, int MaxStage, int MaxWave, int MenuTutorialStep)
 {
-    private static readonly JsonSerializerOptions Strict = new() { UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow };
+    // The store merges an upload into the stored copy, where a null would delete the member instead of setting it.
+    private static readonly JsonSerializerOptions Strict = new()
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+    };
 
-    /// <exception cref="JsonException">A member is unknown or of the wrong kind.</exception>
+    /// <exception cref="JsonException">A member is unknown, null or of the wrong kind.</exception>
     public static UploadedProfile Read(string json) =>
         JsonSerializer.Deserialize<UploadedProfile>(json, Strict) ?? throw new JsonException();
 

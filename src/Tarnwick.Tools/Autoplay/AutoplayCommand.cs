@@ -32,6 +32,12 @@ internal static class AutoplayCommand
 
     private static int Play(ParseResult parsed, GameOptions options)
     {
+        // Found out now rather than at the first picture, which may be minutes into the run.
+        if (parsed.GetValue(Shots) is { } shots)
+        {
+            UserFolder.Make(shots, "Cannot write the pictures");
+        }
+
         Playthrough run = parsed.GetValue(Mischief)
             ? new Monkey(options, Math.Max(1, parsed.GetValue(Ticks)), Console.Out)
             : new Campaign(options, parsed.GetValue(Player), Console.Out)

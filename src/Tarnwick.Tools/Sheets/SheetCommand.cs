@@ -52,7 +52,7 @@ public static class SheetCommand
         };
         command.SetAction(parsed =>
         {
-            var job = new SheetJob(GameContent.Open(), parsed.GetRequiredValue(folder))
+            var job = new SheetJob(GameContent.Open(), UserFolder.Make(parsed.GetRequiredValue(folder), "Cannot write the sheets"))
             {
                 States = parsed.GetValue(states) ?? [],
                 Frames = parsed.GetValue(frames),

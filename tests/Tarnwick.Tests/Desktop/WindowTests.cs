@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using SkiaSharp;
 using Tarnwick.Desktop;
+using Tarnwick.Server;
 using Tarnwick.Tools;
 
 namespace Tarnwick.Tests;
@@ -80,11 +81,56 @@ public sealed class WindowTests : IDisposable
         AssertRefused("in pro", Play(null, "--stage", "1", "--env", "pro"));
         AssertRefused("--wings", Play(null, "--wings"));
         AssertRefused("one of: 'dev', 'sit'", Play(null, "--env", "moon"));
-        AssertRefused("data folder", Play(null, "--data-dir", "/dev/null/saves"));
+        AssertRefused("data folder: '/dev/null' is a file, not a folder.", Play(null, "--data-dir", "/dev/null/saves"));
         var blocked = Directory.CreateDirectory(Path.Combine(_folder.Path, "blocked")).FullName;
         File.WriteAllText(Path.Combine(blocked, DataFolder.Saves), "");
-        AssertRefused("data folder", Play(null, "--data-dir", blocked));
+        AssertRefused($"'{Path.Combine(blocked, DataFolder.Saves)}' is a file, not a folder.", Play(null, "--data-dir", blocked));
         AssertRefused("'chek'", Run(typeof(SkiaPainter), null, "chek"));
+    }
+
+    [Fact]
+    public void A_mistyped_number_or_a_file_where_a_folder_belongs_is_told_in_plain_words()
+    {
+        var file = Path.Combine(_folder.Path, "file");
+        File.WriteAllText(file, "");
+        var isAFile = $"'{file}' is a file, not a folder.";
+        (string Reason, Process Run)[] refusals =
+        [
+            ("--stage needs a whole number, not 'abc'.", Play(null, "--stage", "abc")),
+            ("--wave needs a whole number, not '1.5'.", Play(null, "--stage", "1", "--wave", "1.5")),
+            ("--stage needs a smaller number than '99999999999'.", Play(null, "--stage", "99999999999")),
+            ("--seed needs a whole number, not 'x'.", Tool("autoplay", "--seed", "x")),
+            ("--until needs a whole number, not '2nd'.", Tool("autoplay", "--until", "2nd")),
+            ("--replays needs a whole number, not '1e3'.", Tool("autoplay", "--replays", "1e3")),
+            ("--ticks needs a larger number than '-99999999999'.", Tool("autoplay", "--monkey", "--ticks", "-99999999999")),
+            ("--frames needs a whole number, not 'many'.", Sheet("--frames", "many")),
+            ("--zoom needs a number, not '1,5'.", Sheet("--zoom", "1,5")),
+            ("--zoom needs a smaller number than '1e39'.", Sheet("--zoom", "1e39")),
+            ("--seconds needs a number, not 'NaN'.", Sheet("--seconds", "NaN")),
+            ("stage needs a whole number, not 'x'.", Tool("bench", "wave", "x", "1", "1101:1")),
+            ("--listen needs an address and a port", Serve("--data", _folder.Path, "--listen", "127.0.0.1:99999")),
+            (isAFile, Play(null, "--data-dir", file)),
+            (isAFile, Play(null, "--data-dir", Path.Combine(file, "saves"))),
+            (isAFile, Tool("sheet", "Art/Units/Tovrel", "--out", file)),
+            (isAFile, Tool("autoplay", "--monkey", "--ticks", "1", "--shots", Path.Combine(file, "shots"))),
+            (isAFile, Serve("--data", file, "--listen", "127.0.0.1:0")),
+        ];
+
+        foreach (var (reason, run) in refusals)
+        {
+            AssertRefused(reason, run);
+        }
+
+        Process Tool(params string[] arguments) => Run(typeof(SkiaPainter), null, arguments);
+
+        Process Sheet(params string[] options) => Tool(["sheet", "Art/Units/Tovrel", "--out", _folder.Path, .. options]);
+
+        static Process Serve(params string[] arguments)
+        {
+            var start = StartInfo(typeof(GameServer), null, arguments);
+            start.Environment[Signature.SecretVariable] = "Abcd1234";
+            return Process.Start(start)!;
+        }
     }
 
     private static void AssertRefused(string reason, Process game)
@@ -147,11 +193,14 @@ public sealed class WindowTests : IDisposable
         return Run(typeof(GameWindow), display, [.. folder, .. options]);
     }
 
-    private static Process Run(Type program, string? display, params string[] arguments)
+    private static Process Run(Type program, string? display, params string[] arguments) =>
+        Process.Start(StartInfo(program, display, arguments))!;
+
+    private static ProcessStartInfo StartInfo(Type program, string? display, string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet", [program.Assembly.Location, .. arguments]);
         start.RedirectStandardError = true;
         start.Environment["DISPLAY"] = display;
-        return Process.Start(start)!;
+        return start;
     }
 }

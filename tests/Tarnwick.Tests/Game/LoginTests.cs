@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using static Tarnwick.PlayerManager;
 
 namespace Tarnwick.Tests;
@@ -78,6 +79,35 @@ public sealed class LoginTests
         game.Host.Tick();
 
         Assert.Contains("\"Coin\":777", game.Host.Server.Store.FindOrCreate(Profile.Account!, 0, 0).Profile);
+    }
+
+    [Fact]
+    public void A_profile_saved_without_texts_and_lists_is_uploaded_with_empty_ones_that_the_server_takes()
+    {
+        using var game = new TestGame();
+        game.LogIn();
+        var saved = JsonNode.Parse(RecordJson.Write(Profile))!.AsObject();
+        string[] absent = ["Name", "Avatar", "PrevSignTime", "LastEnterTime", "EnemyKilled", "StageData"];
+        foreach (var member in absent)
+        {
+            saved[member] = null;
+        }
+
+        // Newer than the server's copy, so that the login uploads it at once.
+        saved["SaveTime"] = Profile.SaveTime + 1;
+        game.Host.Relaunch(whileClosed: () =>
+        {
+            game.Host.Storage.Save(SaveFolder, PlayerDataSaveFileName, Encoding.UTF8.GetBytes(saved.ToJsonString()));
+            game.Host.Storage.Flush();
+        });
+        game.Requests.Clear();
+        game.LogIn();
+        game.RunUntil(() => game.SentTo("/user/uploadPlayerData") is [{ IsDone: true }, ..]);
+
+        var upload = game.SentTo("/user/uploadPlayerData")[0];
+        var stored = JsonNode.Parse(game.Host.Server.Store.FindOrCreate(Profile.Account!, 0, 0).Profile)!;
+        Assert.False(upload.Failed, upload.Text);
+        Assert.Equal("\"\" \"\" \"\" \"\" [] []", string.Join(' ', absent.Select(member => stored[member]!.ToJsonString())));
     }
 
     [Fact]

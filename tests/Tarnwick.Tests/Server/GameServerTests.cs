@@ -70,6 +70,34 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_null_anywhere_in_an_upload_is_refused_and_erases_nothing()
+    {
+        var profile = new PlayerData { Id = 1, Account = "ada", SaveTime = 1000, Name = "Ada", PrevSignTime = "1", StageData = [9, 4] };
+        var full = JsonNode.Parse(RecordJson.WriteUpload(profile))!.AsObject();
+        await Login("ada");
+        await Post(Upload, full.ToJsonString());
+        var stored = await Login("ada");
+
+        // Stored, a null would delete the member, and the next login would lack it.
+        full["SaveTime"] = 2000;
+        var nulls = full.Select(member => (member.Key, (JsonNode?)null))
+            .Append(("HealthData", new JsonObject { ["Identity"] = null }))
+            .Append(("StageData", new JsonArray(9, null)))
+            .Append(("EnemyKilled", new JsonArray((JsonNode?)null)));
+        foreach (var (member, value) in nulls.ToList())
+        {
+            var upload = full.DeepClone();
+            upload[member] = value;
+            Assert.Equal((member, 400), (member, (await Post(Upload, upload.ToJsonString())).Status));
+            Assert.True(JsonNode.DeepEquals(stored, await Login("ada")), member);
+        }
+
+        Assert.Equal(200, (await Post(Upload, """{"Id":1,"Account":"ada","SaveTime":3000,"Coin":7}""")).Status);
+        var merged = await Login("ada");
+        Assert.Equal((7, "Ada", 2), ((int)merged["Coin"]!, (string)merged["Name"]!, merged["StageData"]!.AsArray().Count));
+    }
+
+    [Fact]
     public async Task A_damaged_upload_is_refused_or_leaves_a_whole_profile_that_the_game_can_read()
     {
         var good = RecordJson.WriteUpload(new() { Id = 1, Account = "ada", SaveTime = 1000, Coin = 4321, StageData = [9, 4] });
