@@ -17,7 +17,7 @@ public sealed class NetManager : SceneSingleton<NetManager>
     {
         if (request.Failed)
         {
-            Log.Error($"{request.Error}\nurl: {request.ReadableUrl}");
+            Log.Error($"{Printable.Of(request.Error)}\nurl: {Printable.Of(request.ReadableUrl)}");
         }
 
         callback?.Invoke(request.Failed ? null : request.Text);

@@ -74,6 +74,35 @@ public sealed class OnlineServiceTests
         Assert.Equal((true, "Request timeout"), (finished!.IsNetworkError, finished.Error));
     }
 
+    [Theory]
+    [InlineData("login", LogLevel.Error, 3)]
+    [InlineData("upload", LogLevel.Error, 2)]
+    [InlineData("get", LogLevel.Error, 2)]
+    [InlineData("log record", LogLevel.Message, 2)]
+    public void A_failure_that_quotes_a_junk_status_line_is_logged_escaped(string sent, LogLevel level, int lines)
+    {
+        using var junk = new ScriptedServer([], status: "\u001b[2J OK");
+        var logHost = $"localhost:{new Uri(junk.Settings.Host).Port}";
+        using var game = new TestGame(options => options with { Launch = _ => { }, Server = junk.Settings, LogHost = logHost });
+        (PlayerManager.PlayerData = PlayerData.ForNewPlayer()).Id = 1;
+        Action send = sent switch
+        {
+            "login" => PlayerManager.Instance.Login,
+            "upload" => () => PlayerManager.Instance.SaveData(forceUpload: true),
+            "get" => () => NetManager.Instance.GetToSvr("/user/anything", callback: null),
+            _ => () => LogOutputHandler.Instance.HandleLog("a warning", "   at the top\n   at the foot", LogLevel.Warning),
+        };
+
+        send();
+        game.Run(seconds: 0.5);
+
+        const string quote = @"Received an invalid status code: '\x1b[2'.";
+        var failure = Assert.Single(game.Logged, record => record.Level == level && record.Message.StartsWith(quote)).Message;
+        Assert.Equal(lines, failure.Split('\n').Length);
+        Assert.All(game.Logged, record => Assert.DoesNotContain(record.Message, unit => unit is < ' ' and not '\n' or >= '\x7f' and <= '\x9f'));
+        game.Logged.RemoveAll(record => record.Message.StartsWith(quote));
+    }
+
     [Fact]
     public void A_copy_reaches_the_clipboard_and_shows_its_toast_for_a_while()
     {
