@@ -19,7 +19,7 @@ public static class CommandLine
         {
             // A mistyped word says more than whatever is then missing, such as "tool chek" lacking its command.
             var problem = parsed.UnmatchedTokens is [var stray, ..] ? $"'{stray}' is not a command or an option here." : first.Message;
-            Console.Error.WriteLine($"{OneLine(problem)} See --help.");
+            Console.Error.WriteLine($"{Printable.Of(OneLine(problem))} See --help.");
             return BadUsage;
         }
 

@@ -26,7 +26,7 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException($"Cannot use '{path}' as the data folder: {error.Message}");
+            throw new StartupException($"Cannot use '{Printable.Of(path)}' as the data folder: {Printable.Of(error.Message)}");
         }
 
         try
@@ -36,11 +36,11 @@ public sealed class DataFolder : IDisposable
         }
         catch (IOException)
         {
-            throw new StartupException($"Vellmorr is already running on the data folder '{FullPath}'.");
+            throw new StartupException($"Vellmorr is already running on the data folder '{Printable.Of(FullPath)}'.");
         }
         catch (UnauthorizedAccessException error)
         {
-            throw new StartupException($"Cannot use '{path}' as the data folder: {error.Message}");
+            throw new StartupException($"Cannot use '{Printable.Of(path)}' as the data folder: {Printable.Of(error.Message)}");
         }
     }
 

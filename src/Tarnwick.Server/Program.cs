@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
+using Tarnwick.Engine;
 
 namespace Tarnwick.Server;
 
@@ -45,7 +46,7 @@ internal static class Program
         catch (Exception problem) when (problem is FormatException or SocketException or IOException or UnauthorizedAccessException
             or SqliteException)
         {
-            return Fail($"The server could not start: {problem.Message}");
+            return Fail($"The server could not start: {Printable.Of(problem.Message)}");
         }
     }
 

@@ -118,7 +118,7 @@ public sealed class GameHost : IDisposable
         if (!_serverFailureLogged && Server.Started.Exception is { } failure)
         {
             _serverFailureLogged = true;
-            Log.Error($"The built-in server could not start: {failure.GetBaseException().Message}");
+            Log.Error($"The built-in server could not start: {Printable.Of(failure.GetBaseException().Message)}");
         }
     }
 }
