@@ -7,7 +7,7 @@ namespace Tarnwick.Tests;
 /// <summary>A web server on loopback that gives every request the same reply, byte for byte: at once, or when the test lets it.</summary>
 public sealed class ScriptedServer : IDisposable
 {
-    /// <summary>A body that no terminal or log should get raw: a NUL, escape sequences, bytes that are no UTF-8, a turned line, a megabyte.</summary>
+    /// <summary>What no terminal or log should see raw: NUL, escape sequences, bytes that are no UTF-8, a turned line, 1 MB.</summary>
     public static readonly byte[] Junk =
         [.. "nul\0 \u001b[2J\u001b]0;title\u0007 "u8, 0xff, 0xc3, .. "( \u202eturned\r\n"u8, .. Enumerable.Repeat((byte)'x', 1_000_000)];
 
@@ -82,7 +82,8 @@ public sealed class ScriptedServer : IDisposable
             head.Append(next < 0 ? throw new IOException("The request ended early") : (char)next);
         }
 
-        var length = head.ToString().Split("\r\n").FirstOrDefault(line => line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase));
-        stream.ReadExactly(new byte[length is null ? 0 : int.Parse(length.Split(':')[1])]);
+        const string length = "content-length:";
+        var line = head.ToString().ToLowerInvariant().Split("\r\n").FirstOrDefault(header => header.StartsWith(length));
+        stream.ReadExactly(new byte[line is null ? 0 : int.Parse(line[length.Length..])]);
     }
 }

@@ -71,7 +71,8 @@ public sealed class TerminalTests : IDisposable
         var data = Directory.CreateDirectory(Path.Combine(_folder.Path, $"{Red}saves")).FullName;
         using var game = new TestGame(options => options with { DataFolder = data, Launch = _ => { } }) { HoldRequests = true };
         (PlayerManager.PlayerData = PlayerData.ForNewPlayer()).Id = 1;
-        var inTheWay = Directory.CreateDirectory(game.Host.Storage.PathOf(PlayerManager.SaveFolder, PlayerManager.PlayerDataSaveFileName) + ".new");
+        var file = game.Host.Storage.PathOf(PlayerManager.SaveFolder, PlayerManager.PlayerDataSaveFileName);
+        var inTheWay = Directory.CreateDirectory(file + ".new");
 
         PlayerManager.Instance.SaveData(forceUpload: true);
         game.Host.Storage.Flush();
