@@ -74,6 +74,43 @@ public sealed class OnlineServiceTests
         Assert.Equal((true, "Request timeout"), (finished!.IsNetworkError, finished.Error));
     }
 
+    [Fact]
+    public void A_request_without_a_time_out_waits_for_its_reply_however_long_it_takes()
+    {
+        var clock = new ManualClock();
+        using var slow = new ScriptedServer("{}"u8.ToArray(), holding: true);
+        using var game = new TestGame(options => options with { Launch = _ => { }, Server = slow.Settings, RequestClock = clock });
+        WebCall? untimed = null, timed = null;
+        NetManager.Instance.PostToSvr("/user/uploadOnlineData", "{}", request => untimed = request);
+        NetManager.Instance.PostToSvr("/user/uploadPlayerData", "{}", request => timed = request, timeout: 10);
+
+        clock.Advance(TimeSpan.FromDays(1));
+        slow.Release();
+        game.Host.Tick();
+
+        Assert.Equal((false, "{}"), (untimed!.Failed, untimed.Text));
+        Assert.Equal((true, "Request timeout"), (timed!.IsNetworkError, timed.Error));
+    }
+
+    [Fact]
+    public void Callbacks_run_within_one_frame_in_the_order_in_which_their_requests_finished()
+    {
+        var clock = new ManualClock();
+        using var silent = new ScriptedServer([], holding: true);
+        using var game = new TestGame(options => options with { Launch = _ => { }, Server = silent.Settings, RequestClock = clock });
+        List<int> finished = [];
+        foreach (var seconds in (int[])[3, 1, 4, 2])
+        {
+            NetManager.Instance.PostToSvr("/user/login", "{}", _ => finished.Add(seconds), seconds);
+        }
+
+        clock.Advance(TimeSpan.FromSeconds(5));
+        game.Host.Tick();
+
+        Assert.Equal([1, 2, 3, 4], finished);
+        silent.Release();
+    }
+
     [Theory]
     [InlineData("login", LogLevel.Error, 3)]
     [InlineData("upload", LogLevel.Error, 2)]
@@ -99,7 +136,7 @@ public sealed class OnlineServiceTests
         const string quote = @"Received an invalid status code: '\x1b[2'.";
         var failure = Assert.Single(game.Logged, record => record.Level == level && record.Message.StartsWith(quote)).Message;
         Assert.Equal(lines, failure.Split('\n').Length);
-        Assert.All(game.Logged, record => Assert.DoesNotContain(record.Message, unit => unit is < ' ' and not '\n' or >= '\x7f' and <= '\x9f'));
+        Assert.All(game.Logged, record => Assert.DoesNotContain(record.Message, unit => char.IsControl(unit) && unit != '\n'));
         game.Logged.RemoveAll(record => record.Message.StartsWith(quote));
     }
 
