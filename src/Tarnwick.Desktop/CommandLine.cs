@@ -20,7 +20,7 @@ public static class CommandLine
         {
             // A mistyped word says more than whatever is then missing, such as "tool chek" lacking its command.
             var problem = parsed.UnmatchedTokens is [var stray, ..] ? $"'{stray}' is not a command or an option here." : first.Message;
-            Console.Error.WriteLine($"{OneLine(problem)} See --help.");
+            Console.Error.WriteLine($"{Printable.Of(OneLine(problem))} See --help.");
             return BadUsage;
         }
 
@@ -35,7 +35,7 @@ public static class CommandLine
         }
         catch (StartupException problem)
         {
-            Console.Error.WriteLine(problem.Message);
+            Console.Error.WriteLine(Printable.Lines(problem.Message));
             return CannotStart;
         }
     }

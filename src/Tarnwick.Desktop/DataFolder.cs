@@ -11,7 +11,7 @@ public sealed class DataFolder : IDisposable
 
     public DataFolder(string path)
     {
-        var refusal = $"Cannot use '{path}' as the data folder";
+        var refusal = $"Cannot use '{Printable.Of(path)}' as the data folder";
         FullPath = UserFolder.Make(path, refusal);
         var lockFile = Path.Combine(FullPath, "running.lock");
         try
@@ -24,7 +24,7 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException($"{refusal}: {error.Message}");
+            throw new StartupException($"{refusal}: {Printable.Of(error.Message)}");
         }
 
         try
@@ -34,11 +34,11 @@ public sealed class DataFolder : IDisposable
         }
         catch (IOException)
         {
-            throw new StartupException($"Vellmorr is already running on the data folder '{FullPath}'.");
+            throw new StartupException($"Vellmorr is already running on the data folder '{Printable.Of(FullPath)}'.");
         }
         catch (UnauthorizedAccessException error)
         {
-            var reason = Directory.Exists(lockFile) ? $"'{lockFile}' is a folder, not a file." : error.Message;
+            var reason = Directory.Exists(lockFile) ? $"'{Printable.Of(lockFile)}' is a folder, not a file." : Printable.Of(error.Message);
             throw new StartupException($"{refusal}: {reason}");
         }
     }

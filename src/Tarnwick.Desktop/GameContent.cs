@@ -18,7 +18,7 @@ public static class GameContent
                 }
             }
 
-            throw new StartupException($"There is no content folder in {AppContext.BaseDirectory} or above it.");
+            throw new StartupException($"There is no content folder in {Printable.Of(AppContext.BaseDirectory)} or above it.");
         }
     }
 

@@ -52,7 +52,9 @@ internal static class Program
     {
         if (record.Level != LogLevel.Message)
         {
-            Console.Error.WriteLine(record.Level == LogLevel.Exception ? $"{record.Message}\n{record.Stack}" : record.Message);
+            // Each line quotes outside text escaped already; this keeps anything that slipped through from driving the terminal.
+            var text = record.Level == LogLevel.Exception ? $"{record.Message}\n{record.Stack}" : record.Message;
+            Console.Error.WriteLine(Printable.Lines(text));
         }
     }
 
@@ -72,7 +74,8 @@ internal static class Program
             return new(sides[0], sides[1]);
         }
 
-        argument.AddError($"'{text}' is not a size from {GameWindow.LeastWidth}x{GameWindow.LeastHeight} to {LargestSide}x{LargestSide}.");
+        argument.AddError(
+            $"'{Printable.Of(text)}' is not a size from {GameWindow.LeastWidth}x{GameWindow.LeastHeight} to {LargestSide}x{LargestSide}.");
         return null;
     }
 }

@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Server;
 
 /// <summary>Says why a folder could not be made, in plain words: the system's own words name a symptom, such as a file that exists.</summary>
@@ -7,7 +9,7 @@ public static class FolderProblem
     {
         if (error is ArgumentException)
         {
-            return $"'{folder}' is not a name for a folder.";
+            return $"'{Printable.Of(folder)}' is not a name for a folder.";
         }
 
         // Where a file stands in the way, nothing below it can be made, so there is only one to find.
@@ -15,10 +17,10 @@ public static class FolderProblem
         {
             if (File.Exists(place))
             {
-                return $"'{place}' is a file, not a folder.";
+                return $"'{Printable.Of(place)}' is a file, not a folder.";
             }
         }
 
-        return error.Message;
+        return Printable.Of(error.Message);
     }
 }

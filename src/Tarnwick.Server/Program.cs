@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
+using Tarnwick.Engine;
 
 namespace Tarnwick.Server;
 
@@ -27,7 +28,7 @@ internal static class Program
 
         if (!IPEndPoint.TryParse(listen, out var address))
         {
-            return Fail($"--listen needs an address and a port, such as 127.0.0.1:8460, not '{listen}'.");
+            return Fail($"--listen needs an address and a port, such as 127.0.0.1:8460, not '{Printable.Of(listen)}'.");
         }
 
         try
@@ -48,9 +49,9 @@ internal static class Program
             }
         }
         catch (Exception problem) when (problem is FormatException or SocketException or IOException or UnauthorizedAccessException
-            or SqliteException)
+            or SqliteException or ArgumentException)
         {
-            var reason = problem is IOException ? FolderProblem.Of(dataFolder, problem) : problem.Message;
+            var reason = problem is IOException or ArgumentException ? FolderProblem.Of(dataFolder, problem) : Printable.Of(problem.Message);
             return Fail($"The server could not start: {reason}");
         }
     }

@@ -39,7 +39,7 @@ public sealed class BattleOptions
 
     private static string? ProblemOf(string scene, bool hasStage, GameOptions options) =>
         options.Env == Env.pro ? "--scene is not available in pro."
-        : scene != StageManager.ArenaScene ? $"There is no scene '{scene}' to open; there is only {StageManager.ArenaScene}."
+        : scene != StageManager.ArenaScene ? $"There is no scene '{Printable.Of(scene)}' to open; there is only {StageManager.ArenaScene}."
         : hasStage ? "--scene goes without --stage and --wave."
         : null;
 

@@ -9,7 +9,7 @@ public sealed class GameHost : IDisposable
     private static readonly TimeSpan QuitPatience = TimeSpan.FromSeconds(2);
 
     private readonly GameOptions _options;
-    private readonly HttpSender _http = new();
+    private readonly HttpSender _http;
     private readonly SettableClock? _setClock;
     private readonly string _secret = Signature.NewSecret();
     private bool _serverFailureLogged;
@@ -17,6 +17,7 @@ public sealed class GameHost : IDisposable
     public GameHost(GameOptions options)
     {
         _options = options;
+        _http = new(options.RequestClock);
         _setClock = options.Start is { } start ? new(start) : null;
         Server = new(new(IPAddress.Loopback, 0), () => Store.OpenOrReplace(Path.Combine(options.DataFolder, DataFolder.Server)), _secret, Clock);
         Storage = new(Path.Combine(options.DataFolder, DataFolder.Saves));
@@ -118,7 +119,7 @@ public sealed class GameHost : IDisposable
         if (!_serverFailureLogged && Server.Started.Exception is { } failure)
         {
             _serverFailureLogged = true;
-            Log.Error($"The built-in server could not start: {failure.GetBaseException().Message}");
+            Log.Error($"The built-in server could not start: {Printable.Of(failure.GetBaseException().Message)}");
         }
     }
 }

@@ -14,6 +14,9 @@ public sealed record GameOptions(ContentFolder Content, string DataFolder)
     /// </summary>
     public bool Stepped { get; init; }
 
+    /// <summary>Measures the time-outs of requests. Even a stepped run waits for them in real time, unless a test moves them on.</summary>
+    public TimeProvider RequestClock { get; init; } = TimeProvider.System;
+
     public Env? Env { get; init; }
     public Merchant? Merchant { get; init; }
 

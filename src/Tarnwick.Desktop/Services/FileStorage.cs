@@ -82,7 +82,7 @@ public sealed class FileStorage(string root) : IStorage
 
         // Also a file that merely could not be opened: left in place, it would be written over.
         Try(() => File.Move(path, path + Damaged, overwrite: true));
-        Log.Warning($"The save file {Path.GetFileName(path)} is damaged and was set aside.");
+        Log.Warning($"The save file {Printable.Of(Path.GetFileName(path))} is damaged and was set aside.");
         return null;
 
         void Try(Action step)
@@ -93,7 +93,7 @@ public sealed class FileStorage(string root) : IStorage
             }
             catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"Could not read {Path.GetFileName(path)}: {problem.Message}");
+                Log.Error($"Could not read {Printable.Of(Path.GetFileName(path))}: {Printable.Of(problem.Message)}");
             }
         }
     }
@@ -138,7 +138,7 @@ public sealed class FileStorage(string root) : IStorage
         }
         catch (Exception problem)
         {
-            _failures.Enqueue($"Could not save {Path.GetFileName(path)}: {problem.Message}");
+            _failures.Enqueue($"Could not save {Printable.Of(Path.GetFileName(path))}: {Printable.Of(problem.Message)}");
         }
     }
 }

@@ -1,42 +1,55 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
 namespace Tarnwick.Desktop;
 
-/// <summary>Sends requests in the background and finishes them on the main thread.</summary>
-public sealed class HttpSender : IHttp, IDisposable
+/// <summary>Sends requests in the background and finishes them on the main thread, in the order in which their outcomes arrived.</summary>
+/// <param name="clock">Measures the time-outs of the requests.</param>
+public sealed class HttpSender(TimeProvider clock) : IHttp, IDisposable
 {
     private const int MaxReplyBytes = 1024 * 1024;
+    private const string TimedOut = "Request timeout";
 
-    private readonly List<(WebCall Call, Task<Outcome> Outcome)> _underWay = [];
+    private readonly List<Task> _underWay = [];
+    private readonly ConcurrentQueue<(WebCall Call, Outcome Outcome)> _arrived = new();
+
+    // A request's own time-out is the only one: the client's default would cut off those that are meant to have none.
     private readonly Lazy<HttpClient> _client = new(() => new(new SocketsHttpHandler { UseProxy = false, ConnectCallback = Connect })
     {
         MaxResponseContentBufferSize = MaxReplyBytes,
+        Timeout = Timeout.InfiniteTimeSpan,
     });
 
-    public void Send(WebCall request) => _underWay.Add((request, Task.Run(() => Exchange(request))));
+    public void Send(WebCall request)
+    {
+        // The time runs from the sending, and when it is up the request is over, whatever the transfer is still doing.
+        var exchange = new Exchange(request, _arrived);
+        var timeout = request.TimeoutSeconds is { } seconds
+            ? new CancellationTokenSource(TimeSpan.FromSeconds(Math.Max(0, seconds)), clock)
+            : new CancellationTokenSource();
+        timeout.Token.Register(() => exchange.Finish(new(null, TimedOut)));
+        _underWay.Add(Task.Run(() => Transfer(exchange, timeout)));
+    }
 
     /// <summary>Blocks until nothing is under way, or the patience runs out.</summary>
     public void WaitForAll(TimeSpan patience)
     {
         if (_underWay.Count > 0)
         {
-            Task.WaitAll([.. _underWay.Select(entry => entry.Outcome)], patience);
+            Task.WaitAll([.. _underWay], patience);
         }
     }
 
     /// <summary>Finishes the requests whose outcome has arrived.</summary>
     public void Deliver()
     {
-        for (var i = _underWay.Count - 1; i >= 0; i--)
+        while (_arrived.TryDequeue(out var arrived))
         {
-            var (call, outcome) = _underWay[i];
-            if (outcome.IsCompleted)
-            {
-                _underWay.RemoveAt(i);
-                outcome.Result.WriteTo(call);
-            }
+            arrived.Outcome.WriteTo(arrived.Call);
         }
+
+        _underWay.RemoveAll(static transfer => transfer.IsCompleted);
     }
 
     public void Dispose()
@@ -80,18 +93,36 @@ public sealed class HttpSender : IHttp, IDisposable
         return message;
     }
 
-    private async Task<Outcome> Exchange(WebCall call)
+    private async Task Transfer(Exchange exchange, CancellationTokenSource timeout)
     {
-        try
+        using (timeout)
         {
-            using var timeout = new CancellationTokenSource(call.TimeoutSeconds * 1000 ?? Timeout.Infinite);
-            using var message = MessageFor(call);
-            using var reply = await _client.Value.SendAsync(message, timeout.Token);
-            return new((int)reply.StatusCode, await reply.Content.ReadAsStringAsync());
+            try
+            {
+                using var message = MessageFor(exchange.Call);
+                using var reply = await _client.Value.SendAsync(message, timeout.Token);
+                exchange.Finish(new((int)reply.StatusCode, await reply.Content.ReadAsStringAsync()));
+            }
+            catch (Exception problem)
+            {
+                exchange.Finish(new(null, problem is OperationCanceledException ? TimedOut : problem.Message));
+            }
         }
-        catch (Exception problem)
+    }
+
+    /// <summary>One request under way, which takes the first outcome that arrives: its reply, its failure or its time-out.</summary>
+    private sealed class Exchange(WebCall call, ConcurrentQueue<(WebCall, Outcome)> arrived)
+    {
+        private int _finished;
+
+        public WebCall Call => call;
+
+        public void Finish(Outcome outcome)
         {
-            return new(null, problem is OperationCanceledException ? "Request timeout" : problem.Message);
+            if (Interlocked.Exchange(ref _finished, 1) == 0)
+            {
+                arrived.Enqueue((call, outcome));
+            }
         }
     }
 

@@ -11,6 +11,9 @@ public sealed class WebCall(HttpMethod method, string url)
 {
     private const int FirstErrorStatus = 400;
 
+    /// <summary>Raised once, when the outcome arrives, for those who must keep to the order in which requests finish.</summary>
+    public event Action? Finished;
+
     public HttpMethod Method { get; } = method;
     public string Url { get; } = url;
     public List<(string Name, string Value)> Headers { get; } = [];
@@ -31,9 +34,21 @@ public sealed class WebCall(HttpMethod method, string url)
     {
         (IsDone, IsHttpError, Text) = (true, status >= FirstErrorStatus, text);
         Error = IsHttpError ? $"HTTP {status}" : "";
+        RaiseFinished();
     }
 
-    public void Fail(string error) => (IsDone, IsNetworkError, Error) = (true, true, error);
+    public void Fail(string error)
+    {
+        (IsDone, IsNetworkError, Error) = (true, true, error);
+        RaiseFinished();
+    }
+
+    private void RaiseFinished()
+    {
+        var finished = Finished;
+        Finished = null;
+        finished?.Invoke();
+    }
 }
 
 /// <summary>A machine that is offline.</summary>

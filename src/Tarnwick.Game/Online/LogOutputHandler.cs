@@ -52,7 +52,7 @@ public sealed class LogOutputHandler : SceneSingleton<LogOutputHandler>
         if (request.Failed)
         {
             // Only a plain message: a warning would be forwarded to the failing service in turn.
-            Log.Message($"{request.Error}\nurl: {request.ReadableUrl}");
+            Log.Message($"{Printable.Of(request.Error)}\nurl: {Printable.Of(request.ReadableUrl)}");
         }
     }
 

@@ -8,6 +8,9 @@ public sealed class NetManager : SceneSingleton<NetManager>
     private const int FirstNonce = 10_000_000;
     private const int LastNonce = 99_999_998;
 
+    // Requests that have finished and whose callbacks have yet to run, in the order in which they finished.
+    private readonly List<Pending> _finished = [];
+
     /// <summary>The callback gets the finished request, whatever its outcome. The time-out is in seconds.</summary>
     public void PostToSvr(string methodName, string jsonString, Action<WebCall>? callback, int? timeout = null) =>
         Send(new(HttpMethod.Post, UrlOf(methodName)) { Body = Encoding.UTF8.GetBytes(jsonString), TimeoutSeconds = timeout }, callback);
@@ -17,7 +20,7 @@ public sealed class NetManager : SceneSingleton<NetManager>
     {
         if (request.Failed)
         {
-            Log.Error($"{request.Error}\nurl: {request.ReadableUrl}");
+            Log.Error($"{Printable.Of(request.Error)}\nurl: {Printable.Of(request.ReadableUrl)}");
         }
 
         callback?.Invoke(request.Failed ? null : request.Text);
@@ -31,8 +34,9 @@ public sealed class NetManager : SceneSingleton<NetManager>
 
     private static string UrlOf(string methodName) => ConfManager.Instance.Data?.Host + methodName;
 
-    private static IEnumerator<Wait> Exchange(WebCall request, Action<WebCall>? callback)
+    private IEnumerator<Wait> Exchange(Pending pending)
     {
+        var request = pending.Request;
         if (ConfManager.Instance.Data is { } server)
         {
             Sign(request, server.HttpSecret);
@@ -44,7 +48,24 @@ public sealed class NetManager : SceneSingleton<NetManager>
         }
 
         yield return Wait.Until(() => request.IsDone);
-        callback?.Invoke(request);
+        RunCallbacksUpTo(pending);
+    }
+
+    // Routines resume in the order in which they started, so the first to find its request done also runs the callbacks of those
+    // that finished before it; their routines then find nothing left to do.
+    private void RunCallbacksUpTo(Pending own)
+    {
+        var last = _finished.IndexOf(own);
+        for (var i = 0; i <= last; i++)
+        {
+            var pending = _finished[i];
+            if (pending.Routine is { IsRunning: true } && pending.Callback is { } callback)
+            {
+                Log.Guard(() => callback(pending.Request));
+            }
+        }
+
+        _finished.RemoveRange(0, last + 1);
     }
 
     private static void Sign(WebCall request, string secret)
@@ -62,7 +83,17 @@ public sealed class NetManager : SceneSingleton<NetManager>
     {
         if (Object.ActiveInScene)
         {
-            Run(Exchange(request, callback));
+            var pending = new Pending(request, callback);
+            request.Finished += () => _finished.Add(pending);
+            pending.Routine = Run(Exchange(pending));
         }
+    }
+
+    /// <summary>A request, what to call when it is done, and the routine that waits for it.</summary>
+    private sealed class Pending(WebCall request, Action<WebCall>? callback)
+    {
+        public WebCall Request => request;
+        public Action<WebCall>? Callback => callback;
+        public Routine? Routine { get; set; }
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class PlayerManager
 
         _loginResult = ELoginResult.Waiting;
         var body = RecordJson.WriteIndented(new { profile.Account, profile.Merchant, Os = Util.GetRunningPlatform() });
-        Log.Message($"{LoginPath} {body}");
+        Log.Message($"{LoginPath} {Printable.Lines(body)}");
         NetManager.Instance.PostToSvr(LoginPath, body, HandleResultLogin, RequestTimeout);
         if (FillFromFile(CageData, CageDataSaveFileName) && !CfgStageConfig.dict.ContainsKey(CageData.Stage))
         {
@@ -56,7 +56,8 @@ public sealed partial class PlayerManager
         var remote = new PlayerData();
         if (request.Failed || !RecordJson.TryFill(remote, request.Text, ServerTimes) || remote.Id == 0)
         {
-            Log.Error($"{(request.Failed ? request.Error : "The reply is not a profile")}\n{request.Text}\nurl: {request.ReadableUrl}");
+            var error = request.Failed ? Printable.Of(request.Error) : "The reply is not a profile";
+            Log.Error($"{error}\n{Printable.Of(request.Text)}\nurl: {Printable.Of(request.ReadableUrl)}");
             _loginResult = ELoginResult.Timeout;
             NotifyManager.Instance.switchNoNetPanel(true);
             return;
@@ -66,7 +67,7 @@ public sealed partial class PlayerManager
         var local = PlayerData;
         remote.Account ??= local.Account;
         (local.Id, local.Ctime, local.LoginTime, local.Account) = (remote.Id, remote.Ctime, remote.LoginTime, remote.Account);
-        Log.Message($"{local.Id}|{local.Account} login success!");
+        Log.Message($"{local.Id}|{Printable.Of(local.Account)} login success!");
         NotifyManager.Instance.switchNoNetPanel(false);
         MenuManager.Instance.CheckNet();
         GameStaticsHelper.onInit();

@@ -81,7 +81,7 @@ public sealed partial class PlayerManager
         {
             if (request.Failed)
             {
-                Log.Error($"{request.Error}\n{request.Text}");
+                Log.Error($"{Printable.Of(request.Error)}\n{Printable.Of(request.Text)}");
             }
         }
     }

@@ -17,7 +17,7 @@ public static class Loadout
             if (entry.Split(':') is not [var row, var top] || !int.TryParse(row, out var id) || !int.TryParse(top, out var levels)
                 || gear.GetItemGear(id).CtfId == 0)
             {
-                throw new StartupException($"'{entry}' is not the id of an item and its level, such as 1101:3.");
+                throw new StartupException($"'{Printable.Of(entry)}' is not the id of an item and its level, such as 1101:3.");
             }
 
             gear.AddItem(id, 1);

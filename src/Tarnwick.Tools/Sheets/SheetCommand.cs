@@ -32,7 +32,7 @@ public static class SheetCommand
         var paths = Extensions.SelectMany(extension => job.Content.Paths(wanted, extension)).Prepend(wanted).Distinct();
         if (paths.Where(path => Makers.Any(maker => maker.TryMake(path, job))).ToList() is [])
         {
-            throw new StartupException($"There is nothing to show at '{pathOrFolder}'.");
+            throw new StartupException($"There is nothing to show at '{Printable.Of(pathOrFolder)}'.");
         }
     }
 
@@ -75,7 +75,7 @@ public static class SheetCommand
     {
         if (job.Over is not null && !job.Content.Has($"{job.Over}.yaml"))
         {
-            throw new StartupException($"There is no scenario '{job.Over}'.");
+            throw new StartupException($"There is no scenario '{Printable.Of(job.Over)}'.");
         }
 
         try
@@ -84,7 +84,7 @@ public static class SheetCommand
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"Cannot write the sheets: {problem.Message}");
+            throw new StartupException($"Cannot write the sheets: {Printable.Of(problem.Message)}");
         }
     }
 }

@@ -160,6 +160,24 @@ public sealed class LoginTests
     }
 
     [Fact]
+    public void A_junk_reply_is_logged_escaped_and_cut_short_and_so_it_reaches_the_log_service()
+    {
+        using var server = new ScriptedServer(ScriptedServer.Junk);
+        using var game = new TestGame(options => options with { Server = server.Settings });
+        game.RunUntil(() => game.Host.Server.Store.Logs("jov-client").Count > 0);
+
+        var logged = Assert.Single(game.Logged, record => record.Level == LogLevel.Error).Message;
+        var lines = logged.Split('\n');
+        Assert.Equal(("The reply is not a profile", $"url: {server.Settings.Host}/user/login"), (lines[0], lines[^1]));
+        Assert.StartsWith(ScriptedServer.JunkShown, lines[1]);
+        Assert.Matches(@"^x+… \(cut from \d+ characters\)$", lines[1][ScriptedServer.JunkShown.Length..]);
+        Assert.InRange(logged.Length, 0, 2 * Printable.Longest);
+        var sent = Uri.UnescapeDataString(Assert.Single(game.Host.Server.Store.Logs("jov-client")));
+        Assert.Contains($"&errorMsg=[1]{logged}&Stack_Trace=", sent);
+        game.Expect("The reply is not a profile");
+    }
+
+    [Fact]
     public void An_environment_without_server_settings_fails_the_login_plainly()
     {
         var content = TestGame.Content.With("Miscellaneous/Conf-fox.yaml", "class: ConfData");

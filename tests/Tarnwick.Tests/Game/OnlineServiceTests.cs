@@ -75,6 +75,72 @@ public sealed class OnlineServiceTests
     }
 
     [Fact]
+    public void A_request_without_a_time_out_waits_for_its_reply_however_long_it_takes()
+    {
+        var clock = new ManualClock();
+        using var slow = new ScriptedServer("{}"u8.ToArray(), holding: true);
+        using var game = new TestGame(options => options with { Launch = _ => { }, Server = slow.Settings, RequestClock = clock });
+        WebCall? untimed = null, timed = null;
+        NetManager.Instance.PostToSvr("/user/uploadOnlineData", "{}", request => untimed = request);
+        NetManager.Instance.PostToSvr("/user/uploadPlayerData", "{}", request => timed = request, timeout: 10);
+
+        clock.Advance(TimeSpan.FromDays(1));
+        slow.Release();
+        game.Host.Tick();
+
+        Assert.Equal((false, "{}"), (untimed!.Failed, untimed.Text));
+        Assert.Equal((true, "Request timeout"), (timed!.IsNetworkError, timed.Error));
+    }
+
+    [Fact]
+    public void Callbacks_run_within_one_frame_in_the_order_in_which_their_requests_finished()
+    {
+        var clock = new ManualClock();
+        using var silent = new ScriptedServer([], holding: true);
+        using var game = new TestGame(options => options with { Launch = _ => { }, Server = silent.Settings, RequestClock = clock });
+        List<int> finished = [];
+        foreach (var seconds in (int[])[3, 1, 4, 2])
+        {
+            NetManager.Instance.PostToSvr("/user/login", "{}", _ => finished.Add(seconds), seconds);
+        }
+
+        clock.Advance(TimeSpan.FromSeconds(5));
+        game.Host.Tick();
+
+        Assert.Equal([1, 2, 3, 4], finished);
+        silent.Release();
+    }
+
+    [Theory]
+    [InlineData("login", LogLevel.Error, 3)]
+    [InlineData("upload", LogLevel.Error, 2)]
+    [InlineData("get", LogLevel.Error, 2)]
+    [InlineData("log record", LogLevel.Message, 2)]
+    public void A_failure_that_quotes_a_junk_status_line_is_logged_escaped(string sent, LogLevel level, int lines)
+    {
+        using var junk = new ScriptedServer([], status: "\u001b[2J OK");
+        var logHost = $"localhost:{new Uri(junk.Settings.Host).Port}";
+        using var game = new TestGame(options => options with { Launch = _ => { }, Server = junk.Settings, LogHost = logHost });
+        (PlayerManager.PlayerData = PlayerData.ForNewPlayer()).Id = 1;
+        Action send = sent switch
+        {
+            "login" => PlayerManager.Instance.Login,
+            "upload" => () => PlayerManager.Instance.SaveData(forceUpload: true),
+            "get" => () => NetManager.Instance.GetToSvr("/user/anything", callback: null),
+            _ => () => LogOutputHandler.Instance.HandleLog("a warning", "   at the top\n   at the foot", LogLevel.Warning),
+        };
+
+        send();
+        game.Run(seconds: 0.5);
+
+        const string quote = @"Received an invalid status code: '\x1b[2'.";
+        var failure = Assert.Single(game.Logged, record => record.Level == level && record.Message.StartsWith(quote)).Message;
+        Assert.Equal(lines, failure.Split('\n').Length);
+        Assert.All(game.Logged, record => Assert.DoesNotContain(record.Message, unit => char.IsControl(unit) && unit != '\n'));
+        game.Logged.RemoveAll(record => record.Message.StartsWith(quote));
+    }
+
+    [Fact]
     public void A_copy_reaches_the_clipboard_and_shows_its_toast_for_a_while()
     {
         string? clipboard = null;
