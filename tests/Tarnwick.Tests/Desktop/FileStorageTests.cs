@@ -5,6 +5,9 @@ namespace Tarnwick.Tests;
 
 public sealed class FileStorageTests : IDisposable
 {
+    // The longest name of a file that the usual file systems allow.
+    private const int MostNameBytes = 255;
+
     private readonly TestGame _game = new(options => options with { Launch = _ => { } });
 
     public FileStorageTests()
@@ -58,12 +61,15 @@ public sealed class FileStorageTests : IDisposable
     [Fact]
     public void A_failed_write_is_an_error_and_leaves_the_old_file_whole()
     {
-        Directory.CreateDirectory($"{FilePath}.new");
-        Save("lost");
+        // Room in the name for the save but none for its scratch copy, so that the write itself fails.
+        var name = new string('n', MostNameBytes - ".binary".Length);
+        File.WriteAllBytes(Storage.PathOf("Folder", name), TextRecord.Encode("newer"));
+        Storage.Save("Folder", name, "lost"u8);
+        Storage.Flush();
         _game.Host.Tick();
 
-        _game.Expect("Could not save Name.binary");
-        Assert.Equal("newer", Load());
+        _game.Expect($"Could not save {name}.binary");
+        Assert.Equal("newer", Storage.Load("Folder", name, _ => true));
     }
 
     [Fact]
