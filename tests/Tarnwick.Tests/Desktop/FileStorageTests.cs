@@ -73,6 +73,66 @@ public sealed class FileStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_link_to_a_readable_save_is_read_and_what_it_leads_to_is_never_written()
+    {
+        var elsewhere = Path.Combine(Path.GetDirectoryName(FilePath)!, "elsewhere");
+        File.WriteAllBytes(elsewhere, TextRecord.Encode("linked"));
+        File.Delete(FilePath);
+        File.CreateSymbolicLink(FilePath, elsewhere);
+
+        Assert.Equal("linked", Load());
+        Save("fresh");
+        Save("fresher");
+
+        Assert.Equal("fresher", Load());
+        Assert.Equal("linked", TextRecord.Decode(File.ReadAllBytes(elsewhere)));
+        Assert.DoesNotContain(_game.Logged, line => line.Level != LogLevel.Message);
+    }
+
+    [Fact]
+    public void A_file_far_too_large_for_a_save_is_set_aside_unread()
+    {
+        // The file has no blocks on the disk, and reading it whole would fail.
+        using (var file = File.Create(FilePath))
+        {
+            file.SetLength(4L << 30);
+        }
+
+        Assert.Equal("older", Load());
+        Assert.Equal(4L << 30, new FileInfo($"{FilePath}.damaged").Length);
+        _game.Expect("Name.binary is damaged");
+    }
+
+    [Theory]
+    [InlineData(true, ".damaged.3")]
+    [InlineData(false, ".damaged.2")]
+    public void A_folder_set_aside_earlier_is_kept_and_so_is_a_file_in_the_way_of_another_folder(bool folder, string aside)
+    {
+        Directory.CreateDirectory($"{FilePath}.damaged");
+        File.WriteAllText($"{FilePath}.damaged/notes.txt", "first");
+        File.WriteAllText($"{FilePath}.damaged.2", "second");
+        File.Delete(FilePath);
+        if (folder)
+        {
+            Directory.CreateDirectory(FilePath);
+            File.WriteAllText($"{FilePath}/notes.txt", "third");
+        }
+        else
+        {
+            File.WriteAllText(FilePath, "third");
+        }
+
+        Assert.Equal("older", Load());
+
+        _game.Expect($"Name.binary is damaged and was set aside as Name.binary{aside}.");
+        Assert.Equal("first", File.ReadAllText($"{FilePath}.damaged/notes.txt"));
+        Assert.Equal("third", File.ReadAllText(folder ? $"{FilePath}{aside}/notes.txt" : $"{FilePath}{aside}"));
+
+        // An older damaged file gives way to a newer one, but not to a folder.
+        Assert.Equal(folder ? "second" : "third", File.ReadAllText($"{FilePath}.damaged.2"));
+    }
+
+    [Fact]
     public void The_last_of_a_burst_stays_and_a_deleted_file_does_not_come_back_from_its_copy()
     {
         for (var i = 1; i <= 500; i++)
