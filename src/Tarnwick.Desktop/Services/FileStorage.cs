@@ -9,10 +9,9 @@ public sealed class FileStorage(string root) : IStorage
 {
     private const string Previous = ".previous";
     private const string Unfinished = ".new";
-    private const string Damaged = ".damaged";
 
     private readonly Dictionary<(string Folder, string Name), ArrayBufferWriter<byte>> _waiting = [];
-    private readonly ConcurrentQueue<string> _failures = new();
+    private readonly ConcurrentQueue<(Action<string> Log, string Text)> _reports = new();
     private Task _writes = Task.CompletedTask;
 
     public string PathOf(string folder, string name) => Path.Combine(root, folder, name + ".binary");
@@ -48,7 +47,7 @@ public sealed class FileStorage(string root) : IStorage
     {
         Flush();
         var path = PathOf(folder, name);
-        foreach (var copy in new[] { path + Previous, path + Unfinished, path + Damaged, path }.Where(File.Exists))
+        foreach (var copy in new[] { path + Previous, path + Unfinished, path + SaveSlot.Damaged, path }.Where(File.Exists))
         {
             File.Delete(copy);
         }
@@ -57,32 +56,36 @@ public sealed class FileStorage(string root) : IStorage
     /// <summary>Blocks until everything saved so far is on disk.</summary>
     public void Flush() => _writes.Wait();
 
-    /// <summary>Logs the writes that failed since the last call.</summary>
+    /// <summary>Logs the writes that failed since the last call, and what the writes had to set aside.</summary>
     public void ReportFailures()
     {
-        while (_failures.TryDequeue(out var failure))
+        while (_reports.TryDequeue(out var report))
         {
-            Log.Error(failure);
+            report.Log(report.Text);
         }
     }
 
     private static string? Read(string path, Predicate<string> isSound)
     {
-        if (!File.Exists(path))
+        if (!SaveSlot.IsTaken(path))
         {
             return null;
         }
 
         var bytes = Array.Empty<byte>();
-        Try(() => bytes = File.ReadAllBytes(path));
+        if (SaveSlot.MayBeSave(path))
+        {
+            Try(() => bytes = File.ReadAllBytes(path));
+        }
+
         if (TextRecord.Decode(bytes) is { } text && isSound(text))
         {
             return text;
         }
 
-        // Also a file that merely could not be opened: left in place, it would be written over.
-        Try(() => File.Move(path, path + Damaged, overwrite: true));
-        Log.Warning($"The save file {Printable.Of(Path.GetFileName(path))} is damaged and was set aside.");
+        // Also a file that merely could not be opened, which would be written over, and a folder, a link or a pipe, which would stop
+        // every save.
+        Try(() => Log.Warning(SaveSlot.Notice(path, SaveSlot.SetAside(path))));
         return null;
 
         void Try(Action step)
@@ -98,10 +101,31 @@ public sealed class FileStorage(string root) : IStorage
         }
     }
 
-    private static void Write(string path, string text)
+    private void Write(string path, string text)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using (var file = File.Create(path + Unfinished))
+        // A file or a dead link in the folder's place would fail every save, as a stranger in a file's place would.
+        var folder = Path.GetDirectoryName(path)!;
+        if (SaveSlot.IsTaken(folder) && !Directory.Exists(folder))
+        {
+            _reports.Enqueue((Log.Warning, $"The file in place of the save folder {Printable.Of(Path.GetFileName(folder))} was set aside as {Printable.Of(Path.GetFileName(SaveSlot.SetAside(folder)))}."));
+        }
+
+        Directory.CreateDirectory(folder);
+        if (SaveSlot.ClearScratch(path + Unfinished) is { } aside)
+        {
+            _reports.Enqueue((Log.Warning, SaveSlot.Notice(path + Unfinished, aside)));
+        }
+
+        // Something in the way that is no save, such as a folder, would fail this swap and every one after it.
+        foreach (var copy in (ReadOnlySpan<string>)[path, path + Previous])
+        {
+            if (SaveSlot.IsTaken(copy) && !SaveSlot.MayBeSave(copy))
+            {
+                _reports.Enqueue((Log.Warning, SaveSlot.Notice(copy, SaveSlot.SetAside(copy))));
+            }
+        }
+
+        using (var file = new FileStream(path + Unfinished, FileMode.CreateNew, FileAccess.Write))
         {
             file.Write(TextRecord.Encode(text));
             file.Flush(flushToDisk: true);
@@ -138,7 +162,7 @@ public sealed class FileStorage(string root) : IStorage
         }
         catch (Exception problem)
         {
-            _failures.Enqueue($"Could not save {Printable.Of(Path.GetFileName(path))}: {Printable.Of(problem.Message)}");
+            _reports.Enqueue((Log.Error, $"Could not save {Printable.Of(Path.GetFileName(path))}: {Printable.Of(problem.Message)}"));
         }
     }
 }

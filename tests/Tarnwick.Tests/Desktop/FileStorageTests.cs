@@ -5,6 +5,9 @@ namespace Tarnwick.Tests;
 
 public sealed class FileStorageTests : IDisposable
 {
+    // The longest name of a file that the usual file systems allow.
+    private const int MostNameBytes = 255;
+
     private readonly TestGame _game = new(options => options with { Launch = _ => { } });
 
     public FileStorageTests()
@@ -58,12 +61,75 @@ public sealed class FileStorageTests : IDisposable
     [Fact]
     public void A_failed_write_is_an_error_and_leaves_the_old_file_whole()
     {
-        Directory.CreateDirectory($"{FilePath}.new");
-        Save("lost");
+        // Room in the name for the save but none for its scratch copy, so that the write itself fails.
+        var name = new string('n', MostNameBytes - ".binary".Length);
+        File.WriteAllBytes(Storage.PathOf("Folder", name), TextRecord.Encode("newer"));
+        Storage.Save("Folder", name, "lost"u8);
+        Storage.Flush();
         _game.Host.Tick();
 
-        _game.Expect("Could not save Name.binary");
-        Assert.Equal("newer", Load());
+        _game.Expect($"Could not save {name}.binary");
+        Assert.Equal("newer", Storage.Load("Folder", name, _ => true));
+    }
+
+    [Fact]
+    public void A_link_to_a_readable_save_is_read_and_what_it_leads_to_is_never_written()
+    {
+        var elsewhere = Path.Combine(Path.GetDirectoryName(FilePath)!, "elsewhere");
+        File.WriteAllBytes(elsewhere, TextRecord.Encode("linked"));
+        File.Delete(FilePath);
+        File.CreateSymbolicLink(FilePath, elsewhere);
+
+        Assert.Equal("linked", Load());
+        Save("fresh");
+        Save("fresher");
+
+        Assert.Equal("fresher", Load());
+        Assert.Equal("linked", TextRecord.Decode(File.ReadAllBytes(elsewhere)));
+        Assert.DoesNotContain(_game.Logged, line => line.Level != LogLevel.Message);
+    }
+
+    [Fact]
+    public void A_file_far_too_large_for_a_save_is_set_aside_unread()
+    {
+        // The file has no blocks on the disk, and reading it whole would fail.
+        using (var file = File.Create(FilePath))
+        {
+            file.SetLength(4L << 30);
+        }
+
+        Assert.Equal("older", Load());
+        Assert.Equal(4L << 30, new FileInfo($"{FilePath}.damaged").Length);
+        _game.Expect("Name.binary is damaged");
+    }
+
+    [Theory]
+    [InlineData(true, ".damaged.3")]
+    [InlineData(false, ".damaged.2")]
+    public void A_folder_set_aside_earlier_is_kept_and_so_is_a_file_in_the_way_of_another_folder(bool folder, string aside)
+    {
+        Directory.CreateDirectory($"{FilePath}.damaged");
+        File.WriteAllText($"{FilePath}.damaged/notes.txt", "first");
+        File.WriteAllText($"{FilePath}.damaged.2", "second");
+        File.Delete(FilePath);
+        if (folder)
+        {
+            Directory.CreateDirectory(FilePath);
+            File.WriteAllText($"{FilePath}/notes.txt", "third");
+        }
+        else
+        {
+            File.WriteAllText(FilePath, "third");
+        }
+
+        Assert.Equal("older", Load());
+
+        _game.Expect($"Name.binary is damaged and was set aside as Name.binary{aside}.");
+        Assert.Equal("first", File.ReadAllText($"{FilePath}.damaged/notes.txt"));
+        Assert.Equal("third", File.ReadAllText(folder ? $"{FilePath}{aside}/notes.txt" : $"{FilePath}{aside}"));
+
+        // An older damaged file gives way to a newer one, but not to a folder.
+        Assert.Equal(folder ? "second" : "third", File.ReadAllText($"{FilePath}.damaged.2"));
     }
 
     [Fact]

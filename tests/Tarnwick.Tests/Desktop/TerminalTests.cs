@@ -9,6 +9,7 @@ namespace Tarnwick.Tests;
 public sealed class TerminalTests : IDisposable
 {
     private const string Red = "\u001b[31m";
+    private const string InTheWay = "IN-THE-WAY";
 
     private readonly TempFolder _folder = new();
 
@@ -52,10 +53,14 @@ public sealed class TerminalTests : IDisposable
     [InlineData("play", $"{Red}red", @"'\x1b[31mred' is not a command or an option here.")]
     [InlineData("play", $"--scene\n{Red}", @"There is no scene '\x1b[31m' to open")]
     [InlineData("play", $"--merchant\n{Red}", @"Argument '\x1b[31m' not recognized.")]
-    [InlineData("server", $"--listen\n127.0.0.1:0\n--data\n/dev/null/{Red}", @"The server could not start: ")]
+    [InlineData("server", $"--listen\n127.0.0.1:0\n--data\n{InTheWay}/saves", @"The server could not start: ")]
     public void A_name_from_the_command_line_is_refused_escaped_on_one_line(string program, string arguments, string refusal)
     {
-        using var run = Run(program == "play" ? typeof(GameWindow) : typeof(GameServer), arguments.Split('\n'));
+        // A file with a strange name where a folder belongs.
+        var inTheWay = Path.Combine(_folder.Path, $"{Red}file");
+        File.WriteAllText(inTheWay, "");
+        var given = arguments.Replace(InTheWay, inTheWay).Split('\n');
+        using var run = Run(program == "play" ? typeof(GameWindow) : typeof(GameServer), given);
         var printed = run.StandardError.ReadToEnd();
         run.WaitForExit();
 
@@ -72,18 +77,26 @@ public sealed class TerminalTests : IDisposable
         using var game = new TestGame(options => options with { DataFolder = data, Launch = _ => { } }) { HoldRequests = true };
         (PlayerManager.PlayerData = PlayerData.ForNewPlayer()).Id = 1;
         var file = game.Host.Storage.PathOf(PlayerManager.SaveFolder, PlayerManager.PlayerDataSaveFileName);
-        var inTheWay = Directory.CreateDirectory(file + ".new");
+
+        // A file where the folder of the save folder belongs, which no save can get past.
+        var saves = Path.GetDirectoryName(Path.GetDirectoryName(file))!;
+        if (Directory.Exists(saves))
+        {
+            Directory.Delete(saves, recursive: true);
+        }
+
+        File.WriteAllText(saves, "");
 
         PlayerManager.Instance.SaveData(forceUpload: true);
         game.Host.Storage.Flush();
         game.Host.Tick();
 
-        var failure = Assert.Single(game.Logged, record => record.Level == LogLevel.Error).Message;
+        var failure = Assert.Single(game.Logged, record => record.Level == LogLevel.Error && record.Message.Contains("PlayerData")).Message;
         Assert.StartsWith("Could not save PlayerData-sit.binary: ", failure);
         Assert.Contains(@"\x1b[31msaves", failure);
         Assert.DoesNotContain(failure, char.IsControl);
         game.Logged.Clear();
-        inTheWay.Delete();
+        File.Delete(saves);
     }
 
     private Process Run(Type program, params string[] arguments)
