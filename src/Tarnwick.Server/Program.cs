@@ -16,7 +16,10 @@ internal static class Program
         var data = new Option<string>("--data") { Description = "The folder of the database.", Required = true };
         var command = new RootCommand($"The game server and log sink. Its secret is in {Signature.SecretVariable}.") { listen, data };
         command.SetAction(given => Serve(given.GetRequiredValue(listen), given.GetRequiredValue(data)));
-        return command.Parse(arguments).Invoke();
+        var parsed = command.Parse(arguments);
+
+        // The parser's own report quotes the mistyped word as it came, to the terminal, and buries it in the help.
+        return parsed.Errors is [var first, ..] ? Fail($"{Printable.Of(first.Message)} See --help.") : parsed.Invoke();
     }
 
     private static int Serve(string listen, string dataFolder)

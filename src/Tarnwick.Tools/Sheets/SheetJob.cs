@@ -25,7 +25,7 @@ public sealed class SheetJob(ContentFolder content, string folder)
         {
             if (record.Level != LogLevel.Message && _told.Add(record.Message))
             {
-                Console.Error.WriteLine(record.Message);
+                Console.Error.WriteLine(Printable.Lines(record.Message));
             }
         };
         return world;
@@ -35,7 +35,9 @@ public sealed class SheetJob(ContentFolder content, string folder)
     public string FileFor(string path, string ending)
     {
         var file = Path.Combine(Directory.CreateDirectory(folder).FullName, path.Replace('/', '-').Replace('#', '-') + ending);
-        Console.WriteLine(file);
+
+        // The folder is the user's, named on the command line.
+        Console.WriteLine(Printable.Of(file));
         return file;
     }
 

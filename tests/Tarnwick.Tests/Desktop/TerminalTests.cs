@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Tarnwick.Desktop;
 using Tarnwick.Server;
+using Tarnwick.Tools;
 
 namespace Tarnwick.Tests;
 
@@ -54,6 +55,7 @@ public sealed class TerminalTests : IDisposable
     [InlineData("play", $"--scene\n{Red}", @"There is no scene '\x1b[31m' to open")]
     [InlineData("play", $"--merchant\n{Red}", @"Argument '\x1b[31m' not recognized.")]
     [InlineData("server", $"--listen\n127.0.0.1:0\n--data\n{InTheWay}/saves", @"The server could not start: ")]
+    [InlineData("server", $"--data\n{InTheWay}\n{Red}red", @"Unrecognized command or argument '\x1b[31mred'. See --help.")]
     public void A_name_from_the_command_line_is_refused_escaped_on_one_line(string program, string arguments, string refusal)
     {
         // A file with a strange name where a folder belongs.
@@ -68,6 +70,20 @@ public sealed class TerminalTests : IDisposable
         Assert.Contains(@"\x1b[31m", printed);
         Assert.Equal(1, printed.Count(char.IsControl));
         Assert.InRange(run.ExitCode, 1, 2);
+    }
+
+    [Fact]
+    public void The_sheets_name_the_files_in_a_folder_with_a_strange_name_escaped()
+    {
+        var start = StartInfo(typeof(SkiaPainter), "sheet", "Art/Toast", "--out", Path.Combine(_folder.Path, $"{Red}sheets"));
+        start.RedirectStandardOutput = true;
+        using var run = Process.Start(start)!;
+        var printed = run.StandardOutput.ReadToEnd();
+        run.WaitForExit();
+
+        Assert.Equal((0, ""), (run.ExitCode, run.StandardError.ReadToEnd()));
+        Assert.EndsWith(@"\x1b[31msheets/Art-Toast.png" + "\n", printed);
+        Assert.Equal(1, printed.Count(char.IsControl));
     }
 
     [Fact]
@@ -99,12 +115,14 @@ public sealed class TerminalTests : IDisposable
         File.Delete(saves);
     }
 
-    private Process Run(Type program, params string[] arguments)
+    private Process Run(Type program, params string[] arguments) => Process.Start(StartInfo(program, arguments))!;
+
+    private ProcessStartInfo StartInfo(Type program, params string[] arguments)
     {
         string[] folder = program == typeof(GameWindow) && !arguments.Contains("--data-dir") ? ["--data-dir", _folder.Path] : [];
         var start = new ProcessStartInfo("dotnet", [program.Assembly.Location, .. folder, .. arguments]) { RedirectStandardError = true };
         start.Environment["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY");
         start.Environment[Signature.SecretVariable] = "Abcd1234";
-        return Process.Start(start)!;
+        return start;
     }
 }
