@@ -16,7 +16,8 @@ internal static class Program
         var data = new Option<string>("--data") { Description = "The folder of the database.", Required = true };
         var command = new RootCommand($"The game server and log sink. Its secret is in {Signature.SecretVariable}.") { listen, data };
         command.SetAction(given => Serve(given.GetRequiredValue(listen), given.GetRequiredValue(data)));
-        return command.Parse(arguments).Invoke();
+        var parsed = command.Parse(arguments);
+        return UsageProblem.Of(parsed) is { } problem ? Fail(problem) : parsed.Invoke();
     }
 
     private static int Serve(string listen, string dataFolder)
