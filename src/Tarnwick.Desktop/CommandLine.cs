@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Tarnwick.Server;
 
 namespace Tarnwick.Desktop;
 
@@ -16,11 +17,9 @@ public static class CommandLine
         command.Add(new HelpOption());
         NumberOptions.ReadPlainly(command);
         var parsed = command.Parse(args);
-        if (parsed.Errors is [var first, ..])
+        if (UsageProblem.Of(parsed) is { } misuse)
         {
-            // A mistyped word says more than whatever is then missing, such as "tool chek" lacking its command.
-            var problem = parsed.UnmatchedTokens is [var stray, ..] ? $"'{stray}' is not a command or an option here." : first.Message;
-            Console.Error.WriteLine($"{Printable.Of(OneLine(problem))} See --help.");
+            Console.Error.WriteLine(misuse);
             return BadUsage;
         }
 
@@ -39,10 +38,4 @@ public static class CommandLine
             return CannotStart;
         }
     }
-
-    // The parser lists the allowed values of a choice one to a line.
-    private static string OneLine(string message) =>
-        message.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries) is [var first, .. var rest] and [_, _, ..]
-            ? $"{first} {string.Join(", ", rest)}."
-            : message;
 }

@@ -17,9 +17,7 @@ internal static class Program
         var command = new RootCommand($"The game server and log sink. Its secret is in {Signature.SecretVariable}.") { listen, data };
         command.SetAction(given => Serve(given.GetRequiredValue(listen), given.GetRequiredValue(data)));
         var parsed = command.Parse(arguments);
-
-        // The parser's own report quotes the mistyped word as it came, to the terminal, and buries it in the help.
-        return parsed.Errors is [var first, ..] ? Fail($"{Printable.Of(first.Message)} See --help.") : parsed.Invoke();
+        return UsageProblem.Of(parsed) is { } problem ? Fail(problem) : parsed.Invoke();
     }
 
     private static int Serve(string listen, string dataFolder)

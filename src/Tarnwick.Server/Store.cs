@@ -26,6 +26,9 @@ public sealed class Store : IDisposable
         COMMIT;
         """;
 
+    // The database and the journals that SQLite keeps beside it.
+    private static readonly string[] DatabaseFiles = ["", "-wal", "-shm", "-journal"];
+
     private readonly Lock _gate = new();
     private readonly SqliteConnection _database;
 
@@ -53,9 +56,10 @@ public sealed class Store : IDisposable
     {
         if (IsDamaged(folder))
         {
-            foreach (var file in Directory.GetFiles(folder, $"{FileName}*").Where(file => !file.EndsWith(".damaged")))
+            // Whatever has one of these names, even a folder, would stop the database from opening.
+            foreach (var file in DatabaseFiles.Select(suffix => Path.Combine(folder, FileName + suffix)).Where(Aside.IsTaken))
             {
-                File.Move(file, $"{file}.damaged", overwrite: true);
+                Aside.Set(file);
             }
         }
 

@@ -1,16 +1,18 @@
+using Tarnwick.Server;
+
 namespace Tarnwick.Desktop;
 
 /// <summary>What stands under one name of a save file, judged without opening it, and how whatever is unfit is moved out of the way.</summary>
 internal static class SaveSlot
 {
-    public const string Damaged = ".damaged";
+    public const string Damaged = Aside.Damaged;
 
     // A save with thousands of items of gear is a few megabytes at most. Anything far larger is something else, and reading it whole
     // could use up the memory.
     private const long MostBytes = 64 << 20;
 
     /// <summary>Whether anything at all has the name, even a link that leads nowhere.</summary>
-    public static bool IsTaken(string path) => File.Exists(path) || Directory.Exists(path);
+    public static bool IsTaken(string path) => Aside.IsTaken(path);
 
     /// <summary>Whether the name holds a file, or leads to one through links, whose length a save can have.</summary>
     public static bool MayBeSave(string path)
@@ -45,27 +47,7 @@ internal static class SaveSlot
     }
 
     /// <summary>Moves whatever has the name out of the way, all of it, and returns the name that it has now.</summary>
-    public static string SetAside(string path)
-    {
-        // An older damaged file gives way to a newer one, but a folder is never written over, nor anything in a folder's way.
-        var folder = Directory.Exists(path);
-        var aside = path + Damaged;
-        for (var copy = 2; folder ? IsTaken(aside) : Directory.Exists(aside); copy++)
-        {
-            aside = $"{path}{Damaged}.{copy}";
-        }
-
-        if (folder)
-        {
-            Directory.Move(path, aside);
-        }
-        else
-        {
-            File.Move(path, aside, overwrite: true);
-        }
-
-        return aside;
-    }
+    public static string SetAside(string path) => Aside.Set(path);
 
     public static string Notice(string path, string aside) =>
         $"The save file {Printable.Of(Path.GetFileName(path))} is damaged and was set aside as {Printable.Of(Path.GetFileName(aside))}.";

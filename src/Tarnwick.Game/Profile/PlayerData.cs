@@ -9,6 +9,9 @@ public sealed class PlayerData
     /// <summary>The account of a player whom the server has not named yet.</summary>
     public const string NoAccount = "nil";
 
+    /// <summary>The longest account name that a server gives or takes.</summary>
+    public const int LongestAccount = 64;
+
     public long Id;
     public string? Name;
     public string? Avatar;

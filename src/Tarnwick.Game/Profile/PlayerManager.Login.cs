@@ -28,7 +28,9 @@ public sealed partial class PlayerManager
         }
 
         profile.SkipOwnedIds();
-        if (profile.Account is null or "" or PlayerData.NoAccount)
+
+        // A longer name can only be damage, and every login with it would be refused; the progress goes on under a new account.
+        if (profile.Account is null or "" or PlayerData.NoAccount or { Length: > PlayerData.LongestAccount })
         {
             (profile.Account, profile.Merchant) = (PlayerData.NoAccount, (int)ConfManager.Instance.Merchant);
         }

@@ -88,7 +88,7 @@ public static class ContactSheet
     private static SKBitmap Paint(List<(SheetCell Cell, Box Place)> placed, SkiaPainter painter)
     {
         var size = placed.Select(entry => entry.Place).Aggregate(default(Box), Join).Max + new Vector2(Gap);
-        var bitmap = new SKBitmap((int)size.X, (int)size.Y);
+        var bitmap = SkiaPainter.NewPicture(size);
         using var canvas = new SKCanvas(bitmap);
         using var cross = new SKPaint { Color = Cross.ToSkia() };
         canvas.Clear(Paper.ToSkia());

@@ -6,6 +6,9 @@ namespace Tarnwick.Tools;
 /// <summary>Paints a draw list as the window would, but without a display.</summary>
 public sealed class SkiaPainter
 {
+    // About a gigabyte. Far larger pictures cannot be held, and a zoom that asks for one is most likely a slip of the keyboard.
+    private const float MostPixels = 1 << 28;
+
     private readonly TextLayout _layout = new(new Fonts());
     private readonly Dictionary<RenderTarget, SKPicture> _targets = [];
 
@@ -14,12 +17,24 @@ public sealed class SkiaPainter
     /// <summary>The whole view, <paramref name="zoom"/> times its size.</summary>
     public SKBitmap Frame(DrawList list, float zoom = 1)
     {
-        var bitmap = new SKBitmap((int)(DrawList.ViewSize.X * zoom), (int)(DrawList.ViewSize.Y * zoom));
+        var bitmap = NewPicture(DrawList.ViewSize * zoom);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(list.Background.ToSkia());
         canvas.Scale(zoom);
         Draw(canvas, list);
         return bitmap;
+    }
+
+    /// <summary>A blank picture of the size, in whole pixels.</summary>
+    /// <exception cref="StartupException">The picture is too large to hold.</exception>
+    public static SKBitmap NewPicture(Vector2 size)
+    {
+        if (!(size.X * size.Y <= MostPixels))
+        {
+            throw new StartupException($"A picture of {size.X:0} x {size.Y:0} pixels is too large to draw. Ask for a smaller --zoom.");
+        }
+
+        return new SKBitmap((int)size.X, (int)size.Y);
     }
 
     /// <summary>Paints the items, but not the background, through the canvas's matrix.</summary>

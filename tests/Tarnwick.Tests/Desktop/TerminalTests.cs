@@ -55,7 +55,7 @@ public sealed class TerminalTests : IDisposable
     [InlineData("play", $"--scene\n{Red}", @"There is no scene '\x1b[31m' to open")]
     [InlineData("play", $"--merchant\n{Red}", @"Argument '\x1b[31m' not recognized.")]
     [InlineData("server", $"--listen\n127.0.0.1:0\n--data\n{InTheWay}/saves", @"The server could not start: ")]
-    [InlineData("server", $"--data\n{InTheWay}\n{Red}red", @"Unrecognized command or argument '\x1b[31mred'. See --help.")]
+    [InlineData("server", $"--data\n{InTheWay}\n{Red}red", @"'\x1b[31mred' is not a command or an option here.")]
     public void A_name_from_the_command_line_is_refused_escaped_on_one_line(string program, string arguments, string refusal)
     {
         // A file with a strange name where a folder belongs.

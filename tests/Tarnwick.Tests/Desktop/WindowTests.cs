@@ -107,6 +107,8 @@ public sealed class WindowTests : IDisposable
             ("--zoom needs a number, not '1,5'.", Sheet("--zoom", "1,5")),
             ("--zoom needs a smaller number than '1e39'.", Sheet("--zoom", "1e39")),
             ("--seconds needs a number, not 'NaN'.", Sheet("--seconds", "NaN")),
+            ("is too large to draw. Ask for a smaller --zoom.", Sheet("--zoom", "200")),
+            ("is too large to draw. Ask for a smaller --zoom.", Tool("sheet", "Scenario/Mosswood", "--out", _folder.Path, "--zoom", "1e30")),
             ("stage needs a whole number, not 'x'.", Tool("bench", "wave", "x", "1", "1101:1")),
             ("--listen needs an address and a port", Serve("--data", _folder.Path, "--listen", "127.0.0.1:99999")),
             (isAFile, Play(null, "--data-dir", file)),

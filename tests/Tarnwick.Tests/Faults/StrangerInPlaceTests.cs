@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tarnwick.Desktop;
 
 namespace Tarnwick.Tests;
 
@@ -93,6 +94,28 @@ public sealed class StrangerInPlaceTests
         Assert.True(stranger == LinkToNothing ? new FileInfo($"{folder}.damaged").LinkTarget == "nowhere" : File.ReadAllText($"{folder}.damaged") == "kept");
         game.Expect($"save folder {PlayerManager.SaveFolder} was set aside");
     });
+
+    [Theory]
+    [InlineData("server.db")]
+    [InlineData("server.db-wal")]
+    [InlineData("server.db-shm")]
+    public void A_folder_in_place_of_a_file_of_the_servers_store_is_set_aside_and_the_player_gets_in(string file)
+    {
+        using var folder = new TempFolder();
+        var place = Path.Combine(folder.Path, DataFolder.Server, file);
+        Directory.CreateDirectory(place);
+        File.WriteAllText(Path.Combine(place, Inside), "kept");
+        using (var game = new TestGame(options => options with { DataFolder = folder.Path }))
+        {
+            game.LogIn();
+            Player.UpdateCoin(4321);
+        }
+
+        using var again = new TestGame(options => options with { DataFolder = folder.Path });
+        again.LogIn();
+        Assert.Equal(4321, PlayerManager.PlayerData.Coin);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine($"{place}.damaged", Inside)));
+    }
 
     /// <summary>A new item of gear, which only the save file holds, and a new stage for the run, which is never uploaded.</summary>
     private static void MakeProgress(TestGame game, int stage)

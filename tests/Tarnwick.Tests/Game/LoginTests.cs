@@ -159,6 +159,31 @@ public sealed class LoginTests
         Assert.Equal((2, false), (Profile.AccSignedDay, SignManager.Instance.CheckCanSign()));
     }
 
+    // The second is also too long for a request to carry.
+    [Theory]
+    [InlineData(65)]
+    [InlineData(100_000)]
+    public void A_saved_account_name_too_long_for_any_login_gives_way_to_a_new_account_that_keeps_the_progress(int length)
+    {
+        using var game = new TestGame();
+        game.LogIn();
+        Player.UpdateCoin(4321);
+        var saved = JsonNode.Parse(RecordJson.Write(Profile))!.AsObject();
+        saved["Account"] = new string('a', length);
+
+        game.Host.Relaunch(whileClosed: () =>
+        {
+            game.Host.Storage.Save(SaveFolder, PlayerDataSaveFileName, Encoding.UTF8.GetBytes(saved.ToJsonString()));
+            game.Host.Storage.Flush();
+        });
+        game.LogIn();
+        game.Host.Relaunch();
+        game.LogIn();
+
+        Assert.Matches("^[0-9a-f]{32}$", Profile.Account);
+        Assert.Equal(4321, Profile.Coin);
+    }
+
     [Fact]
     public void A_junk_reply_is_logged_escaped_and_cut_short_and_so_it_reaches_the_log_service()
     {
