@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using Tarnwick.Desktop;
 
 namespace Tarnwick.Tools;
@@ -9,7 +10,10 @@ internal static class AutoplayCommand
     private const int TicksPerPhotographedFrame = 12;
 
     private static readonly Option<int> Seed = new("--seed") { Description = "The same seed gives the same run.", HelpName = "N" };
-    private static readonly Option<Style> Player = new("--style") { Description = "Who plays.", DefaultValueFactory = _ => Style.Skilled };
+    private static readonly Option<Style> Player = new("--style")
+    {
+        Description = "Who plays.", DefaultValueFactory = _ => Style.Skilled, CustomParser = StyleNamed,
+    };
     private static readonly Option<bool> Window = new("--window") { Description = "Show it; at the game's pace unless --shots." };
     private static readonly Option<string?> Shots = new("--shots") { Description = "Picture every screen and wave.", HelpName = "DIR" };
     private static readonly Option<int?> Until = new("--until") { Description = "Stop after winning this stage.", HelpName = "N" };
@@ -28,6 +32,18 @@ internal static class AutoplayCommand
         var battle = new BattleOptions(command);
         command.SetAction(parsed => Play(parsed, battle.ApplyTo(new(GameContent.Open(), "") { Seed = parsed.GetValue(Seed) }, parsed)));
         return command;
+    }
+
+    // The parser's own refusal names the program's type rather than the players there are.
+    private static Style StyleNamed(ArgumentResult given)
+    {
+        var text = given.Tokens is [{ Value: var value }] ? value : "";
+        if (!Enum.TryParse<Style>(text, ignoreCase: true, out var style) || !Enum.IsDefined(style) || text.Any(char.IsAsciiDigit))
+        {
+            given.AddError($"--style needs still, walker or skilled, not '{text}'.");
+        }
+
+        return style;
     }
 
     private static int Play(ParseResult parsed, GameOptions options)

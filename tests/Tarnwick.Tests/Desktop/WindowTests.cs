@@ -103,6 +103,7 @@ public sealed class WindowTests : IDisposable
             ("--until needs a whole number, not '2nd'.", Tool("autoplay", "--until", "2nd")),
             ("--replays needs a whole number, not '1e3'.", Tool("autoplay", "--replays", "1e3")),
             ("--ticks needs a larger number than '-99999999999'.", Tool("autoplay", "--monkey", "--ticks", "-99999999999")),
+            ("--style needs still, walker or skilled, not 'runner'.", Tool("autoplay", "--style", "runner")),
             ("--frames needs a whole number, not 'many'.", Sheet("--frames", "many")),
             ("--zoom needs a number, not '1,5'.", Sheet("--zoom", "1,5")),
             ("--zoom needs a smaller number than '1e39'.", Sheet("--zoom", "1e39")),
