@@ -2,7 +2,7 @@ using Tarnwick.Server;
 
 namespace Tarnwick.Desktop;
 
-/// <summary>What stands under one name of a save file, judged without opening it, and how whatever is unfit is moved out of the way.</summary>
+/// <summary>What stands under one name of a save file, judged without opening it, and how an unfit scratch copy makes way.</summary>
 internal static class SaveSlot
 {
     // A save with thousands of items of gear is a few megabytes at most. Anything far larger is something else, and reading it whole
