@@ -19,7 +19,8 @@ public sealed class DataFolder : IDisposable
             // Found out now rather than at the first save, which would fail again at every one after it.
             foreach (var folder in (string[])[FullPath, Path.Combine(FullPath, Saves), Path.Combine(FullPath, Server)])
             {
-                File.Create(Path.Combine(UserFolder.Make(folder, refusal), Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+                var probe = Path.Combine(UserFolder.Make(folder, refusal), Path.GetRandomFileName());
+                File.Create(probe, 1, FileOptions.DeleteOnClose).Dispose();
             }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)

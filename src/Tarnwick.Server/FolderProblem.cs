@@ -2,7 +2,7 @@ using Tarnwick.Engine;
 
 namespace Tarnwick.Server;
 
-/// <summary>Says why a folder could not be made, in plain words: the system's own words name a symptom, such as a file that exists.</summary>
+/// <summary>Says in plain words why a folder could not be made; the system names only a symptom, such as a file that exists.</summary>
 public static class FolderProblem
 {
     public static string Of(string folder, Exception error)

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Collections.Concurrent;
 using System.Text;
+using Tarnwick.Server;
 
 namespace Tarnwick.Desktop;
 
@@ -47,7 +48,7 @@ public sealed class FileStorage(string root) : IStorage
     {
         Flush();
         var path = PathOf(folder, name);
-        foreach (var copy in new[] { path + Previous, path + Unfinished, path + SaveSlot.Damaged, path }.Where(File.Exists))
+        foreach (var copy in new[] { path + Previous, path + Unfinished, path + Aside.Damaged, path }.Where(File.Exists))
         {
             File.Delete(copy);
         }
@@ -67,7 +68,7 @@ public sealed class FileStorage(string root) : IStorage
 
     private static string? Read(string path, Predicate<string> isSound)
     {
-        if (!SaveSlot.IsTaken(path))
+        if (!Aside.IsTaken(path))
         {
             return null;
         }
@@ -85,7 +86,7 @@ public sealed class FileStorage(string root) : IStorage
 
         // Also a file that merely could not be opened, which would be written over, and a folder, a link or a pipe, which would stop
         // every save.
-        Try(() => Log.Warning(SaveSlot.Notice(path, SaveSlot.SetAside(path))));
+        Try(() => Log.Warning(SaveSlot.Notice(path, Aside.Set(path))));
         return null;
 
         void Try(Action step)
@@ -105,23 +106,24 @@ public sealed class FileStorage(string root) : IStorage
     {
         // A file or a dead link in the folder's place would fail every save, as a stranger in a file's place would.
         var folder = Path.GetDirectoryName(path)!;
-        if (SaveSlot.IsTaken(folder) && !Directory.Exists(folder))
+        if (Aside.IsTaken(folder) && !Directory.Exists(folder))
         {
-            _reports.Enqueue((Log.Warning, $"The file in place of the save folder {Printable.Of(Path.GetFileName(folder))} was set aside as {Printable.Of(Path.GetFileName(SaveSlot.SetAside(folder)))}."));
+            var (name, aside) = (Printable.Of(Path.GetFileName(folder)), Printable.Of(Path.GetFileName(Aside.Set(folder))));
+            _reports.Enqueue((Log.Warning, $"The file in place of the save folder {name} was set aside as {aside}."));
         }
 
         Directory.CreateDirectory(folder);
-        if (SaveSlot.ClearScratch(path + Unfinished) is { } aside)
+        if (SaveSlot.ClearScratch(path + Unfinished) is { } scratch)
         {
-            _reports.Enqueue((Log.Warning, SaveSlot.Notice(path + Unfinished, aside)));
+            _reports.Enqueue((Log.Warning, SaveSlot.Notice(path + Unfinished, scratch)));
         }
 
         // Something in the way that is no save, such as a folder, would fail this swap and every one after it.
         foreach (var copy in (ReadOnlySpan<string>)[path, path + Previous])
         {
-            if (SaveSlot.IsTaken(copy) && !SaveSlot.MayBeSave(copy))
+            if (Aside.IsTaken(copy) && !SaveSlot.MayBeSave(copy))
             {
-                _reports.Enqueue((Log.Warning, SaveSlot.Notice(copy, SaveSlot.SetAside(copy))));
+                _reports.Enqueue((Log.Warning, SaveSlot.Notice(copy, Aside.Set(copy))));
             }
         }
 

@@ -2,17 +2,12 @@ using Tarnwick.Server;
 
 namespace Tarnwick.Desktop;
 
-/// <summary>What stands under one name of a save file, judged without opening it, and how whatever is unfit is moved out of the way.</summary>
+/// <summary>What stands under one name of a save file, judged without opening it, and how an unfit scratch copy makes way.</summary>
 internal static class SaveSlot
 {
-    public const string Damaged = Aside.Damaged;
-
     // A save with thousands of items of gear is a few megabytes at most. Anything far larger is something else, and reading it whole
     // could use up the memory.
     private const long MostBytes = 64 << 20;
-
-    /// <summary>Whether anything at all has the name, even a link that leads nowhere.</summary>
-    public static bool IsTaken(string path) => Aside.IsTaken(path);
 
     /// <summary>Whether the name holds a file, or leads to one through links, whose length a save can have.</summary>
     public static bool MayBeSave(string path)
@@ -37,7 +32,7 @@ internal static class SaveSlot
     {
         if (Directory.Exists(path) || new FileInfo(path).LinkTarget is not null)
         {
-            return SetAside(path);
+            return Aside.Set(path);
         }
 
         // What is left is an unfinished write, or a pipe or a device that looks just like an empty one; none holds anything of the
@@ -45,9 +40,6 @@ internal static class SaveSlot
         File.Delete(path);
         return null;
     }
-
-    /// <summary>Moves whatever has the name out of the way, all of it, and returns the name that it has now.</summary>
-    public static string SetAside(string path) => Aside.Set(path);
 
     public static string Notice(string path, string aside) =>
         $"The save file {Printable.Of(Path.GetFileName(path))} is damaged and was set aside as {Printable.Of(Path.GetFileName(aside))}.";

@@ -82,8 +82,14 @@ public sealed class StrangerInPlaceTests
         game.Host.Relaunch(whileClosed: () =>
         {
             Directory.Delete(folder, recursive: true);
-            Action plant = stranger == LinkToNothing ? () => File.CreateSymbolicLink(folder, "nowhere") : () => File.WriteAllText(folder, "kept");
-            plant();
+            if (stranger == LinkToNothing)
+            {
+                File.CreateSymbolicLink(folder, "nowhere");
+            }
+            else
+            {
+                File.WriteAllText(folder, "kept");
+            }
         });
         game.EnterHome();
         MakeProgress(game, stage: 3);
@@ -91,7 +97,8 @@ public sealed class StrangerInPlaceTests
         game.LogIn();
 
         Assert.Equal((2, 3), (PlayerManager.PlayerData.GearItem!.Length, PlayerManager.CageData.Stage));
-        Assert.True(stranger == LinkToNothing ? new FileInfo($"{folder}.damaged").LinkTarget == "nowhere" : File.ReadAllText($"{folder}.damaged") == "kept");
+        var aside = $"{folder}.damaged";
+        Assert.True(stranger == LinkToNothing ? new FileInfo(aside).LinkTarget == "nowhere" : File.ReadAllText(aside) == "kept");
         game.Expect($"save folder {PlayerManager.SaveFolder} was set aside");
     });
 
